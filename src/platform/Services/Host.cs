@@ -1,0 +1,37 @@
+namespace Stopline.Platform;
+
+/// <summary>Opens web addresses on the machine.</summary>
+public interface IUrlOpener
+{
+    void Open(Uri address);
+}
+
+/// <summary>Remembers the addresses it was asked to open (headless runs and tests).</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<Uri> Opened { get; } = [];
+    public void Open(Uri address) => Opened.Add(address);
+}
+
+/// <summary>Application-level services: web addresses, quitting, screen sleep.</summary>
+public sealed class Host(IUrlOpener opener, Log log)
+{
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Keep the display from sleeping while the game runs.</summary>
+    public bool KeepScreenAwake { get; set; }
+
+    /// <summary>Opens an absolute http or https address; anything else is refused and logged.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            log.Write($"Refused to open '{address}': only http and https addresses are opened.");
+            return false;
+        }
+        opener.Open(uri);
+        return true;
+    }
+
+    public void Quit() => QuitRequested = true;
+}
