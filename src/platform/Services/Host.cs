@@ -34,4 +34,14 @@ public sealed class Host(IUrlOpener opener, Log log)
     }
 
     public void Quit() => QuitRequested = true;
+
+    readonly Queue<ScreenshotRequest> screenshots = new();
+
+    /// <summary>Asks the window to save the next drawn frame as a PNG, enlarged by a whole factor.</summary>
+    public void RequestScreenshot(string path, int scale = 1) => screenshots.Enqueue(new ScreenshotRequest(path, Math.Max(1, scale)));
+
+    /// <summary>The next screenshot asked for, taken by the window after it draws a frame.</summary>
+    public ScreenshotRequest? TakeScreenshotRequest() => screenshots.TryDequeue(out var r) ? r : null;
 }
+
+public sealed record ScreenshotRequest(string Path, int Scale);
