@@ -13,7 +13,7 @@ public sealed record EngineOptions
 /// <summary>
 /// Our engine. One <see cref="Tick"/> is one frame:
 /// <list type="number">
-/// <item>carry out a pending scene load;</item>
+/// <item>carry out a pending scene load and destructions asked for between ticks;</item>
 /// <item>run the physics steps owed on a fixed 0.02 s of game time (components' physics step, world step,
 ///   trigger and collision notifications);</item>
 /// <item>run the frame step;</item>
@@ -110,6 +110,7 @@ public sealed class Engine
     public void Tick(float realDelta)
     {
         Scenes.CarryOutPendingLoad();
+        Lifecycle.FlushDestroyed();
         Input.BeginFrame(realDelta);
         Time.BeginFrame(realDelta);
 

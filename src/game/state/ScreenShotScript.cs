@@ -1,0 +1,22 @@
+using Stopline.Platform;
+
+namespace Stopline.Game.State;
+
+/// <summary>Developer key: F saves a numbered screenshot, enlarged by <see cref="resolutionX"/>.</summary>
+public sealed class ScreenShotScript : Component
+{
+    /// <summary>Whole factor by which the screenshot is enlarged.</summary>
+    public int resolutionX = 1;
+
+    int counter;
+
+    protected override void OnCreate() => counter = Prefs.GetInt(StoredKeys.ImageName);
+
+    protected override void OnFrame()
+    {
+        if (!Input.KeyDown(Key.F)) return;
+        counter++;
+        Prefs.SetInt(StoredKeys.ImageName, counter);
+        Engine.Host.RequestScreenshot(Path.Combine(Engine.DataFolder, "screenshots", "Image" + counter + ".png"), resolutionX);
+    }
+}

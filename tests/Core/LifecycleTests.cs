@@ -1,0 +1,148 @@
+using Stopline.Platform;
+
+namespace Stopline.Tests.Core;
+
+public class LifecycleTests
+{
+    readonly Engine engine = new();
+
+    [Fact]
+    public void HooksRunInTheDocumentedOrder()
+    {
+        var o = engine.Create("thing");
+        var r = o.AddComponent<Recorder>();
+        r.Invoke(() => r.Journal.Add("delayed"), 0f);
+        engine.Tick(GameTime.FixedStep);
+        r.Enabled = false;
+        engine.Tick(GameTime.FixedStep);
+        r.Enabled = true;
+        engine.Destroy(o);
+        engine.Tick(GameTime.FixedStep);
+        Assert.Equal(
+            ["create", "enable", "start", "physics", "frame", "delayed", "after", "disable", "enable", "disable", "destroy"],
+            r.Journal);
+        Assert.True(o.IsDestroyed);
+        Assert.DoesNotContain(o, engine.Objects);
+    }
+
+    [Fact]
+    public void ComponentsOnInactiveObjectsAreCreatedWhenTheObjectFirstBecomesActive()
+    {
+        var parent = engine.Create("parent");
+        parent.SetActive(false);
+        var child = engine.Create("child", parent);
+        var r = child.AddComponent<Recorder>();
+        engine.Tick(GameTime.FixedStep);
+        Assert.Empty(r.Journal);
+
+        parent.SetActive(true);
+        Assert.Equal(["create", "enable"], r.Journal);
+        engine.Tick(GameTime.FixedStep);
+        parent.SetActive(false);
+        parent.SetActive(true);
+        Assert.Equal(["create", "enable", "start", "physics", "frame", "after", "disable", "enable"], r.Journal);
+    }
+
+    [Fact]
+    public void DisabledComponentsAndInactiveObjectsGetNoCalls()
+    {
+        var a = engine.Create("a").AddComponent<Recorder>();
+        var b = engine.Create("b").AddComponent<Recorder>();
+        engine.Tick(GameTime.FixedStep);
+        a.Journal.Clear();
+        b.Journal.Clear();
+
+        a.Enabled = false;
+        b.Object.SetActive(false);
+        for (var i = 0; i < 5; i++) engine.Tick(GameTime.FixedStep);
+
+        Assert.Equal(["disable"], a.Journal);
+        Assert.Equal(["disable"], b.Journal);
+    }
+
+    [Fact]
+    public void ADisabledComponentStartsWhenFirstEnabled()
+    {
+        var r = engine.Create("late").AddComponent<Recorder>();
+        r.Enabled = false;
+        engine.Tick(GameTime.FixedStep);
+        Assert.Equal(["create", "enable", "disable"], r.Journal);
+        r.Enabled = true;
+        engine.Tick(GameTime.FixedStep);
+        Assert.Equal(["create", "enable", "disable", "enable", "start", "physics", "frame", "after"], r.Journal);
+    }
+
+    [Fact]
+    public void DestroyTakesChildrenAlongAndHappensAtTheEndOfTheStep()
+    {
+        var journal = new List<string>();
+        var parent = engine.Create("parent");
+        parent.AddComponent<Recorder>().Configure(journal, "parent");
+        var child = engine.Create("child", parent);
+        child.AddComponent<Recorder>().Configure(journal, "child");
+        engine.Tick(GameTime.FixedStep);
+        journal.Clear();
+
+        engine.Destroy(parent);
+        Assert.NotNull(engine.Find("child"));
+        engine.Tick(GameTime.FixedStep);
+
+        Assert.Equal(["parent.disable", "parent.destroy", "child.disable", "child.destroy"], journal);
+        Assert.Null(engine.Find("child"));
+        Assert.Empty(engine.Objects);
+    }
+
+    [Theory]
+    [InlineData(1f, 2)]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.25f, 0)]
+    public void PhysicsStepsFollowGameTime(float scale, int stepsPerFrame)
+    {
+        var r = engine.Create("counter").AddComponent<Recorder>();
+        engine.Time.Scale = scale;
+        engine.Tick(0.04f);
+        Assert.Equal(stepsPerFrame, r.Journal.Count(e => e == "physics"));
+    }
+
+    [Fact]
+    public void FrozenTimeStopsPhysicsButNotFrames()
+    {
+        var r = engine.Create("counter").AddComponent<Recorder>();
+        engine.Time.Scale = 0f;
+        for (var i = 0; i < 10; i++) engine.Tick(1f / 60f);
+        Assert.Equal(0, r.Journal.Count(e => e == "physics"));
+        Assert.Equal(10, r.Journal.Count(e => e == "frame"));
+        Assert.Equal(0f, engine.Time.FrameDelta);
+        Assert.Equal(0f, engine.Time.FixedTime);
+        Assert.Equal(10, engine.Time.FrameCount);
+    }
+
+    [Fact]
+    public void SendMessageReachesEveryComponentWithThatMethod()
+    {
+        var o = engine.Create("bridge");
+        var a = o.AddComponent<SteerSink>();
+        var b = o.AddComponent<SteerSink>();
+        o.AddComponent<Recorder>();
+        b.Enabled = false;
+
+        Assert.Equal(1, o.SendMessage("SetSteerInput", 0.25f));
+        Assert.Equal(0.25f, a.Steer);
+        Assert.Equal(0f, b.Steer);
+    }
+
+    sealed class SteerSink : Component
+    {
+        public float Steer { get; private set; }
+        public void SetSteerInput(float steer) => Steer = steer;
+    }
+}
+
+static class RecorderSetup
+{
+    public static void Configure(this Recorder r, List<string> journal, string label)
+    {
+        r.Journal = journal;
+        r.Label = label;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Stopline.Platform;
+
+namespace Stopline.Tests.Core;
+
+public class UiTests
+{
+    readonly Engine engine = new();
+    readonly SceneObject canvas;
+
+    public UiTests()
+    {
+        canvas = engine.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+    }
+
+    (UiButton Button, List<string> Clicks) Button(string name, Vector2 center, Vector2 size, List<string>? clicks = null)
+    {
+        clicks ??= [];
+        var o = engine.Create(name, canvas);
+        var rect = o.AddComponent<UiRect>();
+        rect.Position = center - new Vector2(640f, 360f);
+        rect.Size = size;
+        o.AddComponent<UiImage>();
+        var button = o.AddComponent<UiButton>();
+        button.OnClick.Add(() => clicks.Add(name));
+        return (button, clicks);
+    }
+
+    void Pointer(Vector2 window, bool held, Vector2? windowSize = null)
+    {
+        engine.Input.Next.Pointer = window;
+        engine.Input.Next.PointerHeld = held;
+        engine.Input.Next.WindowSize = windowSize ?? new Vector2(1280f, 720f);
+        engine.Tick(1f / 60f);
+    }
+
+    void Click(Vector2 window, Vector2? windowSize = null)
+    {
+        Pointer(window, true, windowSize);
+        Pointer(window, false, windowSize);
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(1.7f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    public void FillAmountIsKeptWithinZeroAndOne(float set, float expected)
+    {
+        var image = engine.Create("gauge", canvas).AddComponent<UiImage>();
+        image.FillAmount = set;
+        Assert.Equal(expected, image.FillAmount);
+    }
+
+    [Fact]
+    public void AClickGoesToTheTopmostButtonUnderThePointer()
+    {
+        var clicks = new List<string>();
+        Button("back", new Vector2(200f, 200f), new Vector2(200f, 100f), clicks);
+        Button("front", new Vector2(260f, 200f), new Vector2(200f, 100f), clicks);
+        Button("far", new Vector2(1000f, 600f), new Vector2(100f, 100f), clicks);
+
+        Click(new Vector2(150f, 200f));
+        Click(new Vector2(300f, 200f));
+        Click(new Vector2(640f, 360f));
+        Click(new Vector2(1000f, 600f));
+
+        Assert.Equal(["back", "front", "far"], clicks);
+    }
+
+    [Fact]
+    public void PressingOneButtonAndReleasingOverAnotherClicksNeither()
+    {
+        var (a, clicks) = Button("a", new Vector2(200f, 200f), new Vector2(100f, 100f));
+        Button("b", new Vector2(600f, 200f), new Vector2(100f, 100f), clicks);
+        Pointer(new Vector2(200f, 200f), true);
+        Assert.True(a.IsPressed);
+        Pointer(new Vector2(600f, 200f), true);
+        Pointer(new Vector2(600f, 200f), false);
+        Assert.Empty(clicks);
+        Assert.False(a.IsPressed);
+    }
+
+    [Fact]
+    public void ClicksOnAButtonsLabelReachTheButtonButHiddenButtonsTakeNone()
+    {
+        var (button, clicks) = Button("ok", new Vector2(640f, 360f), new Vector2(200f, 80f));
+        var label = engine.Create("label", button.Object);
+        label.AddComponent<UiRect>().Stretch();
+        label.AddComponent<UiText>().Text = "OK";
+
+        Click(new Vector2(640f, 360f));
+        button.Object.SetActive(false);
+        Click(new Vector2(640f, 360f));
+        Assert.Equal(["ok"], clicks);
+    }
+
+    [Theory]
+    [InlineData(1920f, 1080f, 960f, 540f)]
+    [InlineData(1280f, 1000f, 640f, 500f)]
+    [InlineData(2000f, 720f, 1000f, 360f)]
+    public void ThePointerIsMappedOntoTheLetterboxedCanvas(float width, float height, float x, float y)
+    {
+        var (_, clicks) = Button("centre", new Vector2(640f, 360f), new Vector2(20f, 20f));
+        Click(new Vector2(x, y), new Vector2(width, height));
+        Assert.Equal(["centre"], clicks);
+        Assert.Equal(new Vector2(640f, 360f), engine.Ui.Pointer);
+    }
+
+    [Fact]
+    public void AnchorsPlaceElementsInsideTheirParent()
+    {
+        var panel = engine.Create("panel", canvas).AddComponent<UiRect>();
+        panel.Anchor(new Vector2(1f, 1f));
+        panel.Pivot = new Vector2(1f, 1f);
+        panel.Position = new Vector2(-24f, -24f);
+        panel.Size = new Vector2(200f, 100f);
+        var bar = engine.Create("bar", panel.Object).AddComponent<UiRect>();
+        bar.AnchorMin = new Vector2(0f, 0.5f);
+        bar.AnchorMax = new Vector2(1f, 0.5f);
+        bar.Size = new Vector2(-20f, 10f);
+
+        Assert.Equal(new Rect(1056f, 596f, 200f, 100f), panel.Bounds);
+        Assert.Equal(new Rect(1066f, 641f, 180f, 10f), bar.Bounds);
+    }
+
+    [Fact]
+    public void HoldControlsHearPressAndReleaseAndDragsFollowThePress()
+    {
+        var o = engine.Create("pedal", canvas);
+        o.AddComponent<UiRect>().Size = new Vector2(120f, 120f);
+        o.AddComponent<UiImage>();
+        var pedal = o.AddComponent<PointerTrigger>();
+        var drag = o.AddComponent<DragMeter>();
+        var log = new List<string>();
+        pedal.OnDown.Add(() => log.Add("down"));
+        pedal.OnUp.Add(() => log.Add("up"));
+
+        Pointer(new Vector2(640f, 360f), true);
+        Pointer(new Vector2(900f, 360f), true);
+        Assert.True(pedal.IsHeld);
+        Pointer(new Vector2(900f, 360f), false);
+
+        Assert.Equal(["down", "up"], log);
+        Assert.Equal(new Vector2(260f, 0f), drag.Total);
+    }
+
+    sealed class DragMeter : Component, IDragHandler
+    {
+        public Vector2 Total { get; private set; }
+        public void OnDrag(PointerEvent e) => Total += e.Delta;
+    }
+}
