@@ -81,6 +81,6 @@ public sealed class UiRect : Component
         }
     }
 
-    /// <summary>Degrees about the view axis, clockwise on screen.</summary>
+    /// <summary>Degrees about the view axis; positive turns counter-clockwise on screen.</summary>
     public float Rotation => Transform.LocalEulerAngles.Z;
 }
