@@ -146,3 +146,36 @@ static class RecorderSetup
         r.Label = label;
     }
 }
+
+public class BuildTests
+{
+    [Fact]
+    public void ComponentsAddedWhileBuildingAreCreatedAfterTheirFieldsAreFilled()
+    {
+        var engine = new Engine();
+        var seen = new List<string>();
+        engine.Build(() =>
+        {
+            var a = engine.Create("a").AddComponent<FieldReader>();
+            a.Seen = seen;
+            a.Value = "filled";
+            var hidden = engine.Create("hidden");
+            var b = hidden.AddComponent<FieldReader>();
+            b.Seen = seen;
+            b.Value = "hidden";
+            hidden.SetActive(false);
+            Assert.Empty(seen);
+        });
+        Assert.Equal(["filled"], seen);
+        engine.Find("a")!.SetActive(false);
+        engine.Objects.Single(o => o.Name == "hidden").SetActive(true);
+        Assert.Equal(["filled", "hidden"], seen);
+    }
+
+    sealed class FieldReader : Component
+    {
+        public List<string> Seen { get; set; } = [];
+        public string Value { get; set; } = "empty";
+        protected override void OnCreate() => Seen.Add(Value);
+    }
+}

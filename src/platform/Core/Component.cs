@@ -31,6 +31,7 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool EnableCalled { get; set; }
     internal bool Destroyed { get; set; }
+    internal bool Held { get; set; }
 
     /// <summary>Enabled and on an active object: the component receives calls.</summary>
     public bool IsLive => enabled && !Destroyed && Object.ActiveInHierarchy;

@@ -73,7 +73,19 @@ public sealed class Engine
         return o;
     }
 
-    public SceneObject Instantiate(Prefab prefab) => prefab.Build(this);
+    /// <summary>Places a copy of a prefab; its components are created once it is complete.</summary>
+    public SceneObject Instantiate(Prefab prefab)
+    {
+        SceneObject? root = null;
+        Build(() => root = prefab.Build(this));
+        return root!;
+    }
+
+    /// <summary>
+    /// Runs a builder; the components it adds are created (and enabled) only when it returns, so their
+    /// fields can be filled first. Scene loads build this way.
+    /// </summary>
+    public void Build(Action build) => Lifecycle.Hold(build);
 
     /// <summary>Destroys the object and its children at the end of the current step.</summary>
     public void Destroy(SceneObject o) => Lifecycle.MarkDestroyed(o);

@@ -6,19 +6,50 @@ internal sealed class Lifecycle(Engine engine)
     readonly List<Component> all = [];
     readonly List<Component> unstarted = [];
     readonly List<SceneObject> doomed = [];
+    readonly List<Component> held = [];
+    int holdDepth;
 
     public IReadOnlyList<Component> All => all;
 
     public void Added(Component c)
     {
         all.Add(c);
-        if (c.Object.ActiveInHierarchy) Activate(c);
+        if (holdDepth > 0)
+        {
+            c.Held = true;
+            held.Add(c);
+        }
+        else if (c.Object.ActiveInHierarchy) Activate(c);
+    }
+
+    /// <summary>
+    /// Holds back the creation calls of components added during <paramref name="build"/> until it returns,
+    /// so that a builder can fill their fields first, as a scene editor would.
+    /// </summary>
+    public void Hold(Action build)
+    {
+        holdDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            holdDepth--;
+        }
+        if (holdDepth > 0) return;
+        var batch = held.ToArray();
+        held.Clear();
+        foreach (var c in batch) c.Held = false;
+        foreach (var c in batch)
+            if (c.Object.ActiveInHierarchy) Activate(c);
     }
 
     public void ActivityChanged(SceneObject root, bool nowActive)
     {
         foreach (var c in root.Components.ToArray())
         {
+            if (c.Held) continue;
             if (nowActive) Activate(c);
             else Deactivate(c);
         }
@@ -28,7 +59,7 @@ internal sealed class Lifecycle(Engine engine)
 
     public void EnabledChanged(Component c)
     {
-        if (!c.Created || c.Destroyed || !c.Object.ActiveInHierarchy) return;
+        if (c.Held || !c.Created || c.Destroyed || !c.Object.ActiveInHierarchy) return;
         if (c.Enabled) Enable(c);
         else Disable(c);
     }

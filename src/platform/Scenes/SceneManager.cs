@@ -72,7 +72,7 @@ public sealed class SceneManager(Engine engine)
         engine.ClearScene();
         Environment = new SceneEnvironment();
         Active = load.Entry;
-        load.Entry.Build(engine);
+        engine.Build(() => load.Entry.Build(engine));
         load.IsDone = true;
         Loaded?.Invoke(load.Entry);
     }
