@@ -8,7 +8,7 @@ public sealed class KeyShortcut : Component
 {
     public List<Key> Keys { get; } = [];
 
-    protected override void OnFrame()
+    protected internal override void OnFrame()
     {
         var down = Keys.Any(Input.KeyDown);
         var held = Keys.Any(Input.KeyHeld);
