@@ -99,6 +99,15 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Components of this type on this object and all its descendants, depth-first.</summary>
+    public IEnumerable<T> GetComponentsInChildren<T>() where T : class
+    {
+        foreach (var own in GetComponents<T>()) yield return own;
+        foreach (var child in Transform.Children)
+            foreach (var found in child.Object.GetComponentsInChildren<T>())
+                yield return found;
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
