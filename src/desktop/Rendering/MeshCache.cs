@@ -1,0 +1,121 @@
+using System.Numerics;
+using Raylib_cs;
+using Mesh = Stopline.Platform.Mesh;
+
+namespace Stopline.Desktop.Rendering;
+
+/// <summary>A mesh on the GPU with its bounding sphere in the mesh's own space.</summary>
+internal sealed class GpuMesh
+{
+    public Raylib_cs.Mesh Mesh;
+    public int Version;
+    public int LastUsed;
+    public Vector3 Center;
+    public float Radius;
+    public bool IsEmpty => Mesh.VertexCount == 0;
+}
+
+/// <summary>Uploads generated meshes once, again when their version changes, and drops those no longer drawn.</summary>
+internal sealed class MeshCache : IDisposable
+{
+    const int KeepFrames = 600;
+
+    readonly Dictionary<Mesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
+    readonly List<Mesh> stale = [];
+
+    public GpuMesh Get(Mesh mesh, int frame)
+    {
+        if (!uploaded.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh { Version = mesh.Version - 1 };
+            uploaded.Add(mesh, gpu);
+        }
+        if (gpu.Version != mesh.Version)
+        {
+            Unload(gpu);
+            Upload(mesh, gpu);
+        }
+        gpu.LastUsed = frame;
+        return gpu;
+    }
+
+    /// <summary>Frees meshes that have not been drawn for a while.</summary>
+    public void Sweep(int frame)
+    {
+        foreach (var (mesh, gpu) in uploaded)
+            if (frame - gpu.LastUsed > KeepFrames) stale.Add(mesh);
+        foreach (var mesh in stale)
+        {
+            Unload(uploaded[mesh]);
+            uploaded.Remove(mesh);
+        }
+        stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in uploaded.Values) Unload(gpu);
+        uploaded.Clear();
+    }
+
+    static unsafe void Upload(Mesh source, GpuMesh gpu)
+    {
+        gpu.Version = source.Version;
+        var count = source.Positions.Count / 3 * 3;
+        gpu.Mesh = new Raylib_cs.Mesh { VertexCount = count, TriangleCount = count / 3 };
+        gpu.Center = Vector3.Zero;
+        gpu.Radius = 0f;
+        if (count == 0) return;
+
+        var m = gpu.Mesh;
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        m.AllocColors();
+        var hasNormals = source.Normals.Count >= count;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (var i = 0; i < count; i++)
+        {
+            var p = source.Positions[i];
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+            m.Vertices[i * 3] = p.X;
+            m.Vertices[i * 3 + 1] = p.Y;
+            m.Vertices[i * 3 + 2] = p.Z;
+
+            var n = hasNormals ? source.Normals[i] : FaceNormal(source, i - i % 3);
+            m.Normals[i * 3] = n.X;
+            m.Normals[i * 3 + 1] = n.Y;
+            m.Normals[i * 3 + 2] = n.Z;
+
+            var uv = i < source.TexCoords.Count ? source.TexCoords[i] : Vector2.Zero;
+            m.TexCoords[i * 2] = uv.X;
+            m.TexCoords[i * 2 + 1] = uv.Y;
+
+            var c = i < source.Colors.Count ? source.Colors[i] : Platform.Color.White;
+            m.Colors[i * 4] = c.R;
+            m.Colors[i * 4 + 1] = c.G;
+            m.Colors[i * 4 + 2] = c.B;
+            m.Colors[i * 4 + 3] = c.A;
+        }
+        Raylib.UploadMesh(ref m, false);
+        gpu.Mesh = m;
+
+        gpu.Center = (min + max) / 2f;
+        for (var i = 0; i < count; i++)
+            gpu.Radius = MathF.Max(gpu.Radius, Vector3.Distance(gpu.Center, source.Positions[i]));
+    }
+
+    static Vector3 FaceNormal(Mesh source, int first)
+    {
+        var a = source.Positions[first];
+        var n = Vector3.Cross(source.Positions[first + 1] - a, source.Positions[first + 2] - a);
+        return n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+    }
+
+    static void Unload(GpuMesh gpu)
+    {
+        if (gpu.Mesh.VertexCount > 0) Raylib.UnloadMesh(gpu.Mesh);
+        gpu.Mesh = default;
+    }
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Raylib_cs;
+using Stopline.Platform;
+
+namespace Stopline.Desktop.Rendering;
+
+/// <summary>
+/// Draws the sky and every live shape as seen by the current camera. Opaque shapes that share a mesh,
+/// a picture and their lighting are drawn together as instances, nearest groups first; see-through shapes
+/// follow one by one from far to near without writing depth.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    readonly record struct Key(GpuMesh Mesh, uint Texture, bool Lit, bool Cull);
+
+    struct Item
+    {
+        public Key Key;
+        public Matrix4x4 Instance;
+        public float Distance;
+    }
+
+    /// <summary>Instances of one key, in raylib's matrix layout.</summary>
+    sealed class Group
+    {
+        public Key Key;
+        public Matrix4x4[] Instances = new Matrix4x4[64];
+        public int Count;
+
+        public void Add(in Matrix4x4 instance)
+        {
+            if (Count == Instances.Length) Array.Resize(ref Instances, Count * 2);
+            Instances[Count++] = instance;
+        }
+    }
+
+    static readonly Comparison<Item> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    static readonly Comparison<Item> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+
+    readonly PrimitiveMeshes primitives = new();
+    readonly MeshCache meshes;
+    readonly TextureCache textures;
+    readonly WorldShader shader;
+    readonly List<Item> opaque = [], clear = [];
+    readonly Dictionary<Key, Group> groupOf = [];
+    readonly List<Group> groups = [], pool = [];
+    readonly Group single = new();
+    readonly uint white = Rlgl.GetTextureIdDefault();
+    Material material;
+
+    public WorldRenderer(MeshCache meshes, TextureCache textures, Log log)
+    {
+        this.meshes = meshes;
+        this.textures = textures;
+        shader = new WorldShader(log);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    public void DrawSky(SceneEnvironment environment, GameView view) =>
+        Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, environment.SkyTop.ToRaylib(), environment.SkyHorizon.ToRaylib());
+
+    public void Draw(Engine engine, in CameraView camera, int frame)
+    {
+        Collect(engine.Components, camera, frame);
+        opaque.Sort(NearFirst);
+        clear.Sort(FarFirst);
+        foreach (var item in opaque) GroupFor(item.Key).Add(item.Instance);
+
+        // BeginMode3D sets up the 3D state; the camera's own matrices and the letterboxed viewport replace raylib's.
+        Raylib.BeginMode3D(new Camera3D(camera.Eye, camera.Eye + camera.Forward, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.View));
+        var game = camera.Game;
+        Rlgl.Viewport(game.X, (int)game.Window.Y - game.Y - game.Height, game.Width, game.Height);
+
+        shader.Begin(engine.Scenes.Environment, camera.Eye);
+        foreach (var group in groups) DrawGroup(group);
+        Rlgl.DisableDepthMask();
+        foreach (var item in clear)
+        {
+            single.Key = item.Key;
+            single.Count = 0;
+            single.Add(item.Instance);
+            DrawGroup(single);
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        ClearFrame();
+    }
+
+    void Collect(IReadOnlyList<Component> components, in CameraView camera, int frame)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Shape { IsLive: true } shape || shape.Color.A == 0) continue;
+            var source = Source(shape, out var local);
+            if (source is null) continue;
+            var mesh = meshes.Get(source, frame);
+            if (mesh.IsEmpty) continue;
+
+            var model = local * Matrix4x4.CreateTranslation(shape.Offset) * shape.Transform.WorldMatrix;
+            var center = Vector3.Transform(mesh.Center, model);
+            if (!camera.Sees(center, mesh.Radius * LargestScale(model))) continue;
+
+            var texture = shape.Texture is { } picture ? textures.Get(picture, frame).Id : white;
+            var cull = shape.Kind is not (ShapeKind.Mesh or ShapeKind.Plane) && model.GetDeterminant() > 0f;
+            var item = new Item
+            {
+                Key = new Key(mesh, texture, shape.Lit, cull),
+                Instance = Instance(model, shape.Color),
+                Distance = Vector3.Distance(camera.Eye, center),
+            };
+            (shape.Color.A < 255 ? clear : opaque).Add(item);
+        }
+    }
+
+    /// <summary>The mesh a shape draws and the scale that fits the unit mesh to the shape's size.</summary>
+    Platform.Mesh? Source(Shape shape, out Matrix4x4 local)
+    {
+        var s = shape.Size;
+        local = Matrix4x4.CreateScale(s);
+        switch (shape.Kind)
+        {
+            case ShapeKind.Box: return primitives.Box;
+            case ShapeKind.Cylinder: return primitives.Cylinder;
+            case ShapeKind.Cone: return primitives.Cone;
+            case ShapeKind.Sphere: return primitives.Sphere;
+            case ShapeKind.Plane:
+                local = Matrix4x4.CreateScale(s.X, 1f, s.Z);
+                return primitives.Plane;
+            case ShapeKind.Capsule:
+                local = Matrix4x4.CreateScale(s.X, s.X, s.Z);
+                return primitives.Capsule(s.X > 1e-6f ? s.Y / s.X : 1f);
+            default:
+                local = Matrix4x4.Identity;
+                return shape.Mesh;
+        }
+    }
+
+    /// <summary>
+    /// The model matrix in raylib's layout with the shape's colour in its bottom row, which an affine
+    /// transform does not use; the shader takes the colour out and puts (0, 0, 0, 1) back.
+    /// </summary>
+    static Matrix4x4 Instance(in Matrix4x4 model, Platform.Color color)
+    {
+        var m = Matrix4x4.Transpose(model);
+        m.M41 = color.R / 255f;
+        m.M42 = color.G / 255f;
+        m.M43 = color.B / 255f;
+        m.M44 = color.A / 255f;
+        return m;
+    }
+
+    static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    Group GroupFor(Key key)
+    {
+        if (groupOf.TryGetValue(key, out var group)) return group;
+        if (pool.Count > 0)
+        {
+            group = pool[^1];
+            pool.RemoveAt(pool.Count - 1);
+        }
+        else group = new Group();
+        group.Key = key;
+        groupOf.Add(key, group);
+        groups.Add(group);
+        return group;
+    }
+
+    unsafe void DrawGroup(Group group)
+    {
+        var key = group.Key;
+        shader.Set(key.Lit, key.Texture != white);
+        if (key.Cull) Rlgl.EnableBackfaceCulling();
+        else Rlgl.DisableBackfaceCulling();
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = key.Texture;
+        fixed (Matrix4x4* instances = group.Instances)
+            Raylib.DrawMeshInstanced(key.Mesh.Mesh, material, instances, group.Count);
+    }
+
+    void ClearFrame()
+    {
+        foreach (var group in groups)
+        {
+            group.Count = 0;
+            group.Key = default;
+            pool.Add(group);
+        }
+        groups.Clear();
+        groupOf.Clear();
+        opaque.Clear();
+        clear.Clear();
+        single.Key = default;
+    }
+
+    public unsafe void Dispose()
+    {
+        shader.Dispose();
+        Raylib.MemFree(material.Maps);
+    }
+}
