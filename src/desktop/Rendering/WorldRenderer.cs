@@ -96,6 +96,11 @@ internal sealed class WorldRenderer : IDisposable
     {
         for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is LightFlare { IsLive: true } flare)
+            {
+                AddFlare(flare, camera, frame);
+                continue;
+            }
             if (components[i] is not Shape { IsLive: true } shape || shape.Color.A == 0) continue;
             var source = Source(shape, out var local);
             if (source is null) continue;
@@ -116,6 +121,19 @@ internal sealed class WorldRenderer : IDisposable
             };
             (shape.Color.A < 255 ? clear : opaque).Add(item);
         }
+    }
+
+    /// <summary>A light flare: a bright unlit ball inside a faint halo twice its size.</summary>
+    void AddFlare(LightFlare flare, in CameraView camera, int frame)
+    {
+        var mesh = meshes.Get(primitives.Sphere, frame);
+        var position = flare.Transform.Position;
+        if (!camera.Sees(position, flare.Size)) return;
+        var distance = Vector3.Distance(camera.Eye, position);
+        var key = new Key(mesh, white, false, true);
+        opaque.Add(new Item { Key = key, Instance = Instance(Matrix4x4.CreateScale(flare.Size) * Matrix4x4.CreateTranslation(position), flare.Color), Distance = distance });
+        var halo = flare.Color.WithAlpha(0.3f);
+        clear.Add(new Item { Key = key, Instance = Instance(Matrix4x4.CreateScale(flare.Size * 2.2f) * Matrix4x4.CreateTranslation(position), halo), Distance = distance });
     }
 
     /// <summary>The mesh a shape draws and the scale that fits the unit mesh to the shape's size.</summary>

@@ -68,7 +68,7 @@ internal sealed class UiRenderer(UiShader shader, TextPainter text, TextureCache
         if (rotation == 0f && scale.X == 1f && scale.Y == 1f) return;
         var pivot = rect.PivotPoint;
         Rlgl.Translatef(pivot.X, pivot.Y, 0f);
-        Rlgl.Rotatef(rotation, 0f, 0f, 1f);
+        Rlgl.Rotatef(-rotation, 0f, 0f, 1f);
         Rlgl.Scalef(scale.X, scale.Y, 1f);
         Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
     }

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Stopline.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record Options
+{
+    public string? Scene { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? DataDir { get; init; }
+    public bool Bench { get; init; }
+}
+
+/// <summary>Parses the command line; a bad flag or value is a <see cref="UsageException"/>.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: stopline [options]
+          --scene NAME       open the scene NAME instead of the first one
+          --headless         run without a window, on a fixed 1/60 s clock
+          --frames N         run N frames, then exit
+          --screenshot FILE  save the last frame as a PNG (window only)
+          --data-dir DIR     keep save data, the log and screenshots in DIR
+          --bench            measure frame times, physics speed and memory, then exit
+          --help             show this text
+        """;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i]
+                : throw new UsageException($"{flag} needs a value");
+            o = flag switch
+            {
+                "--scene" => o with { Scene = Value() },
+                "--headless" => o with { Headless = true },
+                "--frames" => o with { Frames = PositiveInt(flag, Value()) },
+                "--screenshot" => o with { Screenshot = Value() },
+                "--data-dir" => o with { DataDir = Value() },
+                "--bench" => o with { Bench = true },
+                "--help" or "-h" => throw new UsageException(null),
+                _ => throw new UsageException($"unknown option '{flag}'"),
+            };
+        }
+        if (o.Headless && o.Screenshot is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
+        return o;
+    }
+
+    static int PositiveInt(string flag, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new UsageException($"{flag} wants a whole number above 0, not '{value}'");
+}
+
+public sealed class UsageException(string? problem) : Exception(problem ?? "help asked for")
+{
+    public string? Problem { get; } = problem;
+}

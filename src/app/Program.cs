@@ -1,0 +1,49 @@
+using Stopline.App;
+using Stopline.Content;
+using Stopline.Desktop;
+using Stopline.Game.State;
+using Stopline.Platform;
+
+Options options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (UsageException e)
+{
+    if (e.Problem is null)
+    {
+        Console.WriteLine(CommandLine.Usage);
+        return 0;
+    }
+    Console.Error.WriteLine($"stopline: {e.Problem}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+if (options.Bench) return Bench.Run(options);
+
+var dataFolder = options.DataDir is null ? DataFolder.Default() : Path.GetFullPath(options.DataDir);
+using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
+using var audio = options.Headless ? null : new RaylibAudioDevice();
+var engine = new Engine(new EngineOptions
+{
+    Storage = new FilePrefsStorage(Path.Combine(dataFolder, DataFolder.PrefsFile)),
+    LogSink = log,
+    UrlOpener = options.Headless ? new RecordingUrlOpener() : new DesktopUrlOpener(log),
+    AudioDevice = audio ?? (IAudioDevice)new SilentAudioDevice(),
+    DataFolder = dataFolder,
+});
+SharedFlags.ResetForNewRun();
+SceneList.Register(engine);
+
+var scene = options.Scene ?? SceneList.First;
+if (engine.Scenes.Lookup(scene) is null)
+{
+    Console.Error.WriteLine($"stopline: no scene named '{scene}'; scenes: {string.Join(", ", engine.Scenes.BuildList.Select(s => s.Name))}");
+    return 2;
+}
+
+engine.Scenes.LoadNow(scene);
+if (options.Headless) return HeadlessRunner.Run(engine, options.Frames);
+return DesktopRunner.Run(engine, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });

@@ -1,0 +1,28 @@
+using Stopline.App;
+
+namespace Stopline.Tests.App;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryFlagIsRead()
+    {
+        var o = CommandLine.Parse(["--scene", "Demo", "--frames", "300", "--screenshot", "shot.png", "--data-dir", "/tmp/d"]);
+        Assert.Equal(new Options { Scene = "Demo", Frames = 300, Screenshot = "shot.png", DataDir = "/tmp/d" }, o);
+        Assert.True(CommandLine.Parse(["--headless", "--bench"]) is { Headless: true, Bench: true });
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fly'", "--fly")]
+    [InlineData("--frames wants a whole number above 0, not 'ten'", "--frames", "ten")]
+    [InlineData("--frames wants a whole number above 0, not '0'", "--frames", "0")]
+    [InlineData("--frames wants a whole number above 0, not '-5'", "--frames", "-5")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
+    [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--screenshot", "a.png")]
+    public void BadFlagsAreNamed(string problem, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.Equal(problem, e.Problem);
+    }
+}
