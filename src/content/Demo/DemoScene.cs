@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stopline.Content.Audio;
 using Stopline.Platform;
 
 namespace Stopline.Content.Demo;
@@ -32,6 +33,8 @@ public static class DemoScene
         padShape.Size = new Vector3(3f, 0.06f, 3f);
         var tint = zone.AddComponent<TriggerTint>();
         tint.Target = padShape;
+        tint.Chime = zone.AddComponent<AudioSource>();
+        tint.Chime.Clip = Sounds.Ding;
 
         Hud(engine, tint);
     }
@@ -87,6 +90,9 @@ public static class DemoScene
         var counter = Ui.Label(engine, panel, "Counter", "", 26f, new Vector2(0f, 64f), new Vector2(380f, 40f));
 
         var button = Ui.Button(engine, canvas, "Drop a box", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(280f, 96f));
+        var click = canvas.AddComponent<AudioSource>();
+        click.Clip = Sounds.Click;
+        button.OnClick.Add(click.Play);
         var dropper = canvas.AddComponent<BoxDropper>();
         dropper.Counter = counter;
         dropper.Zone = tint;

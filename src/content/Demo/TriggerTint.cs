@@ -10,12 +10,16 @@ public sealed class TriggerTint : Component
     readonly HashSet<Collider> inside = [];
 
     public Shape? Target { get; set; }
+
+    /// <summary>Played when the zone goes from empty to occupied.</summary>
+    public AudioSource? Chime { get; set; }
     public int Count => inside.Count;
 
     protected override void OnStart() => Paint();
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (inside.Count == 0) Chime?.Play();
         inside.Add(other);
         Paint();
     }

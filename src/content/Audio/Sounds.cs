@@ -1,0 +1,67 @@
+using Stopline.Platform;
+
+namespace Stopline.Content.Audio;
+
+/// <summary>The game's sounds, made in code: soft, short and quiet; the global volume governs them all.</summary>
+public static class Sounds
+{
+    const float Tau = MathF.PI * 2f;
+    static readonly Lazy<AudioClip> click = new(() => AudioClip.Generate("click", 0.05f, t => 0.35f * Envelope(t, 0.002f, 0.05f) * MathF.Sin(Tau * 1800f * t) * MathF.Exp(-t * 90f)));
+    static readonly Lazy<AudioClip> engine = new(() => AudioClip.Generate("engine", 1f, Hum));
+    static readonly Lazy<AudioClip> complete = new(() => AudioClip.Generate("complete", 0.9f, t => Notes(t, [523.25f, 659.25f, 783.99f, 1046.5f], 0.18f)));
+    static readonly Lazy<AudioClip> fail = new(() => AudioClip.Generate("fail", 0.9f, t => 0.3f * Envelope(t, 0.01f, 0.9f) * Square(Tau * (330f - 170f * t) * t) * 0.5f));
+    static readonly Lazy<AudioClip> whoosh = new(() => AudioClip.Generate("whoosh", 0.7f, Rush));
+    static readonly Lazy<AudioClip> ding = new(() => AudioClip.Generate("ding", 0.6f, t => 0.3f * MathF.Exp(-t * 6f) * (MathF.Sin(Tau * 1318.5f * t) + 0.4f * MathF.Sin(Tau * 2637f * t)) * Envelope(t, 0.003f, 0.6f)));
+
+    /// <summary>A soft click for buttons.</summary>
+    public static AudioClip Click => click.Value;
+
+    /// <summary>A low engine hum, one second long and seamless when looped; pitch it with the speed.</summary>
+    public static AudioClip EngineHum => engine.Value;
+
+    /// <summary>A short rising chime for completion.</summary>
+    public static AudioClip Complete => complete.Value;
+
+    /// <summary>A falling tone for failure.</summary>
+    public static AudioClip Fail => fail.Value;
+
+    /// <summary>A whoosh for nitro.</summary>
+    public static AudioClip Whoosh => whoosh.Value;
+
+    /// <summary>A ding for checkpoints.</summary>
+    public static AudioClip Ding => ding.Value;
+
+    /// <summary>Rises over <paramref name="attack"/>, falls away towards <paramref name="length"/>.</summary>
+    static float Envelope(float t, float attack, float length) =>
+        MathF.Min(1f, t / attack) * Math.Clamp((length - t) / (length * 0.3f), 0f, 1f);
+
+    static float Square(float phase) => MathF.Sin(phase) >= 0f ? 1f : -1f;
+
+    static float Hum(float t)
+    {
+        // Whole numbers of cycles per second, so the loop joins without a click.
+        var wave = 0.5f * MathF.Sin(Tau * 55f * t) + 0.3f * MathF.Sin(Tau * 110f * t) + 0.12f * MathF.Sin(Tau * 165f * t);
+        var throb = 0.85f + 0.15f * MathF.Sin(Tau * 8f * t);
+        return 0.22f * wave * throb;
+    }
+
+    static float Notes(float t, float[] pitches, float step)
+    {
+        var sum = 0f;
+        for (var i = 0; i < pitches.Length; i++)
+        {
+            var local = t - i * step;
+            if (local < 0f) break;
+            sum += MathF.Sin(Tau * pitches[i] * local) * MathF.Exp(-local * 5f) * MathF.Min(1f, local / 0.005f);
+        }
+        return 0.18f * sum;
+    }
+
+    static float Rush(float t)
+    {
+        // Noise from a cheap hash, swept by a moving band.
+        var n = MathF.Sin(t * 12_345.678f) * 43_758.547f;
+        var noise = (n - MathF.Floor(n)) * 2f - 1f;
+        return 0.25f * noise * MathF.Sin(MathF.PI * t / 0.7f) * (0.5f + 0.5f * MathF.Sin(Tau * (3f + 6f * t) * t));
+    }
+}
