@@ -126,12 +126,14 @@ public sealed class Engine
         Input.BeginFrame(realDelta);
         Time.BeginFrame(realDelta);
 
+        Physics.BeginSteps();
         while (Time.Accumulator + 1e-7 >= GameTime.FixedStep)
         {
             Time.Accumulator -= GameTime.FixedStep;
             PhysicsStep();
         }
         if (Time.Accumulator < 0) Time.Accumulator = 0;
+        Physics.Blend(Math.Clamp(Time.StepFraction, 0f, 1f));
 
         Lifecycle.StartPending();
         Lifecycle.ForEachLive(c => c.OnFrame());

@@ -132,6 +132,18 @@ public sealed class PhysicsWorld
         foreach (var body in bodies) body.AfterStep();
     }
 
+    /// <summary>Before a frame's physics steps: bodies shown part way through a step go back to their true pose.</summary>
+    internal void BeginSteps()
+    {
+        foreach (var body in bodies) body.ShowSimulatedPose();
+    }
+
+    /// <summary>After a frame's physics steps: interpolating bodies are shown <paramref name="t"/> of the way through the last step.</summary>
+    internal void Blend(float t)
+    {
+        foreach (var body in bodies) body.ShowBlend(t);
+    }
+
     internal void Notify()
     {
         var inWorld = colliders.Where(c => c.Link.InWorld).ToList();

@@ -27,6 +27,15 @@ public sealed class Rigidbody : Component
     bool sweeping;
     Vector3 writtenPosition;
     Quaternion writtenRotation;
+    Vector3 stepStartPosition, stepEndPosition;
+    Quaternion stepStartRotation = Quaternion.Identity, stepEndRotation = Quaternion.Identity;
+    bool showingBlend;
+
+    /// <summary>
+    /// Between physics steps, show the object part way from its last pose to its newest one, so that it moves
+    /// smoothly at any frame rate. The transform then trails the simulation by up to one step.
+    /// </summary>
+    public bool Interpolate { get; set; }
 
     /// <summary>Mass in kg, above 0.</summary>
     public float Mass
@@ -247,6 +256,27 @@ public sealed class Rigidbody : Component
         Transform.Position = (Vector3)body.Position - Vector3.Transform(centerOfMass * Transform.LossyScale, rotation);
         writtenPosition = Transform.Position;
         writtenRotation = Transform.Rotation;
+        (stepStartPosition, stepStartRotation) = (stepEndPosition, stepEndRotation);
+        (stepEndPosition, stepEndRotation) = (writtenPosition, writtenRotation);
+    }
+
+    /// <summary>Puts the newest simulated pose back before physics steps, unless game code moved the object.</summary>
+    internal void ShowSimulatedPose()
+    {
+        if (!showingBlend) return;
+        showingBlend = false;
+        if (Transform.Position != writtenPosition || Transform.Rotation != writtenRotation) return;
+        Transform.Position = writtenPosition = stepEndPosition;
+        Transform.Rotation = writtenRotation = stepEndRotation;
+    }
+
+    /// <summary>Shows the pose a fraction <paramref name="t"/> of the way through the last step.</summary>
+    internal void ShowBlend(float t)
+    {
+        if (!Interpolate || isKinematic || Body is null) return;
+        Transform.Position = writtenPosition = Vector3.Lerp(stepStartPosition, stepEndPosition, t);
+        Transform.Rotation = writtenRotation = Quaternion.Slerp(stepStartRotation, stepEndRotation, t);
+        showingBlend = true;
     }
 
     void SweepToMoveTarget(JitterBody body, float dt)
@@ -268,5 +298,6 @@ public sealed class Rigidbody : Component
         body.Orientation = Quaternion.Normalize(Transform.Rotation);
         writtenPosition = Transform.Position;
         writtenRotation = Transform.Rotation;
+        (stepStartPosition, stepStartRotation) = (stepEndPosition, stepEndRotation) = (writtenPosition, writtenRotation);
     }
 }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Stopline.Platform;
+
+namespace Stopline.Tests.Physics;
+
+public class InterpolationTests
+{
+    static (Engine, Rigidbody) Glider(bool interpolate)
+    {
+        var engine = new Engine();
+        Rigidbody body = null!;
+        engine.Build(() =>
+        {
+            var o = engine.Create("glider");
+            o.AddComponent<SphereCollider>();
+            body = o.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.AngularDamping = 0f;
+            body.Interpolate = interpolate;
+        });
+        body.Velocity = new Vector3(6f, 0f, 0f);
+        return (engine, body);
+    }
+
+    static List<float> FrameMoves(Engine engine, Rigidbody body, int frames)
+    {
+        var moves = new List<float>();
+        var last = body.Transform.Position.X;
+        for (var i = 0; i < frames; i++)
+        {
+            engine.Tick(1f / 60f);
+            moves.Add(body.Transform.Position.X - last);
+            last = body.Transform.Position.X;
+        }
+        return moves;
+    }
+
+    [Fact]
+    public void AnInterpolatedBodyMovesEvenlyAtSixtyFramesASecond()
+    {
+        var (smooth, smoothBody) = Glider(interpolate: true);
+        var (plain, plainBody) = Glider(interpolate: false);
+        FrameMoves(smooth, smoothBody, 10);
+        FrameMoves(plain, plainBody, 10);
+
+        var even = FrameMoves(smooth, smoothBody, 60);
+        var stepped = FrameMoves(plain, plainBody, 60);
+
+        Assert.All(even, m => Assert.InRange(m, 0.09f, 0.11f));
+        Assert.Contains(stepped, m => m == 0f);
+        Assert.InRange(smoothBody.Transform.Position.X, plainBody.Transform.Position.X - 0.13f, plainBody.Transform.Position.X);
+    }
+
+    [Fact]
+    public void MovingAnInterpolatedBodyByHandStillTeleportsIt()
+    {
+        var (engine, body) = Glider(interpolate: true);
+        FrameMoves(engine, body, 7);
+        body.Transform.Position = new Vector3(-20f, 3f, 0f);
+        engine.Tick(1f / 60f);
+        Assert.InRange(body.Transform.Position.X, -20f, -19.8f);
+        Assert.Equal(3f, body.Transform.Position.Y, 3);
+    }
+}
