@@ -29,6 +29,7 @@ public static class DesktopRunner
         Raylib.SetTargetFPS(options.TargetFps);
 
         var input = new InputReader();
+        var screenSaver = new ScreenSaver(engine.Log);
         using (var renderer = new FrameRenderer(engine.Log))
         {
             for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
@@ -38,6 +39,7 @@ public static class DesktopRunner
                 var delta = Raylib.GetFrameTime();
                 options.BeforeTick?.Invoke(engine, delta);
                 engine.Tick(delta);
+                screenSaver.Follow(engine.Host);
                 DrawFrame(engine, renderer, null);
             }
             if (options.ScreenshotPath is { } path) DrawFrame(engine, renderer, new ScreenshotRequest(path, 1));
