@@ -1,0 +1,26 @@
+using System.Globalization;
+using System.Numerics;
+using Stopline.Game.State;
+using Stopline.Platform;
+
+namespace Stopline.Game.Vehicle;
+
+/// <summary>Shows the bus's stored speed as a number and a needle.</summary>
+public sealed class SpeedMeter : Component
+{
+    public float BusSpeed;
+    public float maxSpeed = 100f;
+    public float maxAngle = -160f;
+    public float finalAngle;
+    public UiText? busSpeedText;
+    public Transform? needle;
+
+    protected override void OnFrame()
+    {
+        var v = Prefs.GetFloat(StoredKeys.BusSpeed);
+        BusSpeed = MathF.Abs(3f * v);
+        if (busSpeedText is not null) busSpeedText.Text = ((long)BusSpeed).ToString(CultureInfo.InvariantCulture);
+        finalAngle = BusSpeed / maxSpeed * maxAngle * 0.5f;
+        if (needle is not null) needle.LocalEulerAngles = new Vector3(0f, 0f, finalAngle);
+    }
+}

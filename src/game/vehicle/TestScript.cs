@@ -1,0 +1,11 @@
+using Stopline.Platform;
+
+namespace Stopline.Game.Vehicle;
+
+/// <summary>Testing aid: a button that reveals a path.</summary>
+public sealed class TestScript : Component
+{
+    public SceneObject? path;
+
+    public void buttonClicked() => path?.SetActive(true);
+}

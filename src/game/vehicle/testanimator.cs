@@ -1,0 +1,12 @@
+using Stopline.Platform;
+
+namespace Stopline.Game.Vehicle;
+
+/// <summary>Testing aid: slows the animation controller on its object to 0.15.</summary>
+public sealed class testanimator : Component
+{
+    protected override void OnStart()
+    {
+        if (GetComponent<Animator>() is { } animator) animator.Speed = 0.15f;
+    }
+}

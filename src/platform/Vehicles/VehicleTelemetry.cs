@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Stopline.Platform;
+
+/// <summary>A one-line readout of a vehicle's state (speed, inputs, wheels on the ground) for testing.</summary>
+public sealed class VehicleTelemetry : Component
+{
+    public VehicleController? Target { get; set; }
+
+    /// <summary>Where the readout is written each frame; nothing is shown when empty.</summary>
+    public UiText? Output { get; set; }
+
+    public string Readout { get; private set; } = "";
+
+    protected internal override void OnFrame()
+    {
+        var v = Target ?? GetComponent<VehicleController>();
+        if (v is null) return;
+        Readout = string.Create(CultureInfo.InvariantCulture,
+            $"{v.Speed * 3.6f:F0} km/h  steer {v.SteerInput:F2}  throttle {v.ThrottleInput:F2}  brake {v.BrakeInput:F2}  handbrake {v.HandbrakeInput:F2}  wheels down {v.GroundedWheels}/{v.Wheels.Count}{(v.TractionControl ? "" : "  drift")}");
+        if (Output is not null) Output.Text = Readout;
+    }
+}
