@@ -30,6 +30,7 @@ public sealed class Engine
 
     public Engine(EngineOptions? options = null)
     {
+        Current = this;
         options ??= new EngineOptions();
         Time = new GameTime();
         Scheduler = new Scheduler(Time);
@@ -45,6 +46,9 @@ public sealed class Engine
         Host = new Host(options.UrlOpener, Log);
         DataFolder = options.DataFolder;
     }
+
+    /// <summary>The engine of the running application (the one created last), for static accessors.</summary>
+    public static Engine? Current { get; private set; }
 
     public GameTime Time { get; }
     public Scheduler Scheduler { get; }
