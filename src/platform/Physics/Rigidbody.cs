@@ -270,10 +270,11 @@ public sealed class Rigidbody : Component
         Transform.Rotation = writtenRotation = stepEndRotation;
     }
 
-    /// <summary>Shows the pose a fraction <paramref name="t"/> of the way through the last step.</summary>
+    /// <summary>Shows the pose a fraction <paramref name="t"/> of the way through the last step, unless game code has moved the object since.</summary>
     internal void ShowBlend(float t)
     {
         if (!Interpolate || isKinematic || Body is null) return;
+        if (Transform.Position != writtenPosition || Transform.Rotation != writtenRotation) return;
         Transform.Position = writtenPosition = Vector3.Lerp(stepStartPosition, stepEndPosition, t);
         Transform.Rotation = writtenRotation = Quaternion.Slerp(stepStartRotation, stepEndRotation, t);
         showingBlend = true;
