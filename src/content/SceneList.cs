@@ -1,4 +1,5 @@
 using Stopline.Content.Demo;
+using Stopline.Content.Sandbox;
 using Stopline.Platform;
 
 namespace Stopline.Content;
@@ -14,5 +15,6 @@ public static class SceneList
     public static void Register(Engine engine)
     {
         engine.Scenes.Add(Demo, DemoScene.Build);
+        engine.Scenes.Add(SandboxScene.Name, SandboxScene.Build);
     }
 }

@@ -97,26 +97,33 @@ public static class Icons
         s.Disc(V(0.6f * n, 0.62f * n), 0.035f * n, Color.FromHex("#1F2A3A"));
     });
 
-    /// <summary>The speedometer's face: a dial of ticks over the lower three quarters of a circle.</summary>
+    /// <summary>Where the speedometer's scale starts, in degrees clockwise from the top, and how far it sweeps.</summary>
+    public const float DialStart = 225f, DialSweep = 160f;
+
+    /// <summary>The speedometer's face: a scale of ticks from <see cref="DialStart"/> over <see cref="DialSweep"/> degrees.</summary>
     public static Picture SpeedDial => Make("speed-dial", 256, (s, n) =>
     {
         var c = V(n / 2f, n / 2f);
         s.Disc(c, 0.49f * n, Color.FromHex("#1F2A3A").WithAlpha(0.92f));
-        s.Arc(c, 0.44f * n, 0.4f * n, 225f, 495f, Color.FromHex("#E9EEF5").WithAlpha(0.6f));
-        s.Arc(c, 0.44f * n, 0.4f * n, 420f, 495f, Color.FromHex("#E5484D"));
+        s.Arc(c, 0.44f * n, 0.4f * n, DialStart, DialStart + DialSweep, Color.FromHex("#E9EEF5").WithAlpha(0.6f));
+        s.Arc(c, 0.44f * n, 0.4f * n, DialStart + DialSweep * 0.8f, DialStart + DialSweep, Color.FromHex("#E5484D"));
         for (var i = 0; i <= 10; i++)
         {
-            var a = (225f + i * 27f) * MathF.PI / 180f;
+            var a = (DialStart + i * DialSweep / 10f) * MathF.PI / 180f;
             var dir = V(MathF.Sin(a), -MathF.Cos(a));
             s.Line(c + dir * (0.3f * n), c + dir * (0.38f * n), i % 5 == 0 ? 0.03f * n : 0.018f * n, Color.FromHex("#E9EEF5"));
         }
     });
 
-    /// <summary>The needle, pointing straight up from the picture's centre.</summary>
+    /// <summary>The needle, pointing from the picture's centre at the start of the dial's scale.</summary>
     public static Picture Needle => Make("needle", 256, (s, n) =>
     {
-        s.Polygon(Color.FromHex("#FFB020"), V(0.5f * n, 0.1f * n), V(0.53f * n, 0.5f * n), V(0.47f * n, 0.5f * n));
-        s.Disc(V(0.5f * n, 0.5f * n), 0.05f * n, Color.FromHex("#FFB020"));
+        var c = V(0.5f * n, 0.5f * n);
+        var a = DialStart * MathF.PI / 180f;
+        var dir = V(MathF.Sin(a), -MathF.Cos(a));
+        var side = V(-dir.Y, dir.X) * (0.03f * n);
+        s.Polygon(Color.FromHex("#FFB020"), c + dir * (0.4f * n), c + side, c - side);
+        s.Disc(c, 0.05f * n, Color.FromHex("#FFB020"));
     });
 
     /// <summary>Four flickering flame frames, 1 to 4.</summary>

@@ -123,7 +123,7 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>A light flare: a bright unlit ball inside a faint halo twice its size.</summary>
+    /// <summary>A light flare: a bright unlit ball inside a faint halo nearly twice its size.</summary>
     void AddFlare(LightFlare flare, in CameraView camera, int frame)
     {
         var mesh = meshes.Get(primitives.Sphere, frame);
@@ -132,8 +132,8 @@ internal sealed class WorldRenderer : IDisposable
         var distance = Vector3.Distance(camera.Eye, position);
         var key = new Key(mesh, white, false, true);
         opaque.Add(new Item { Key = key, Instance = Instance(Matrix4x4.CreateScale(flare.Size) * Matrix4x4.CreateTranslation(position), flare.Color), Distance = distance });
-        var halo = flare.Color.WithAlpha(0.3f);
-        clear.Add(new Item { Key = key, Instance = Instance(Matrix4x4.CreateScale(flare.Size * 2.2f) * Matrix4x4.CreateTranslation(position), halo), Distance = distance });
+        var halo = flare.Color.WithAlpha(0.16f);
+        clear.Add(new Item { Key = key, Instance = Instance(Matrix4x4.CreateScale(flare.Size * 1.8f) * Matrix4x4.CreateTranslation(position), halo), Distance = distance });
     }
 
     /// <summary>The mesh a shape draws and the scale that fits the unit mesh to the shape's size.</summary>

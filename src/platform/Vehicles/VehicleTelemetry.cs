@@ -16,8 +16,9 @@ public sealed class VehicleTelemetry : Component
     {
         var v = Target ?? GetComponent<VehicleController>();
         if (v is null) return;
+        // Adding 0 turns a negative zero into a plain one, so the readout never shows "-0".
         Readout = string.Create(CultureInfo.InvariantCulture,
-            $"{v.Speed * 3.6f:F0} km/h  steer {v.SteerInput:F2}  throttle {v.ThrottleInput:F2}  brake {v.BrakeInput:F2}  handbrake {v.HandbrakeInput:F2}  wheels down {v.GroundedWheels}/{v.Wheels.Count}{(v.TractionControl ? "" : "  drift")}");
+            $"{MathF.Round(v.Speed * 3.6f) + 0f:F0} km/h  steer {v.SteerInput + 0f:F2}  throttle {v.ThrottleInput + 0f:F2}  brake {v.BrakeInput + 0f:F2}  handbrake {v.HandbrakeInput + 0f:F2}  wheels down {v.GroundedWheels}/{v.Wheels.Count}{(v.TractionControl ? "" : "  drift")}");
         if (Output is not null) Output.Text = Readout;
     }
 }

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Stopline.Content.Art;
+using Stopline.Content.Audio;
+using Stopline.Content.Hud;
+using Stopline.Content.Vehicles;
+using Stopline.Game.State;
+using Stopline.Game.Vehicle;
+using Stopline.Platform;
+
+namespace Stopline.Content.Driving;
+
+/// <summary>What every driving scene shares, as built by <see cref="DrivingRig.Build"/>.</summary>
+public sealed record Rig(
+    SceneObject Cars,
+    IReadOnlyList<SceneObject> Buses,
+    SceneObject Manager,
+    VehicleStandardInput Input,
+    FollowCamera Camera,
+    TimeLord Rewind,
+    DrivingControls Controls,
+    AudioSource Click);
+
+/// <summary>
+/// The driving set-up of a scene: the follow camera, the four buses under "Cars" at the start, the vehicle
+/// manager with the shared input bridge, the rewind, the nitro flames, the marker over the bus, the engine
+/// sound, the click sound and the driving display.
+/// </summary>
+public static class DrivingRig
+{
+    public static Rig Build(Engine engine, Vector3 start, float heading, SceneObject canvas)
+    {
+        var cameraObject = engine.Create("Main Camera");
+        cameraObject.Tag = Tags.MainCamera;
+        cameraObject.Transform.Position = start + new Vector3(0f, 6f, 16f);
+        var lens = cameraObject.AddComponent<Camera>();
+        lens.FieldOfView = 60f;
+        lens.Far = 700f;
+        var camera = cameraObject.AddComponent<FollowCamera>();
+
+        var cars = engine.Create(ObjectNames.Cars);
+        cars.Tag = Tags.Cars;
+        cars.Transform.Position = start;
+        cars.Transform.EulerAngles = new Vector3(0f, heading, 0f);
+        var buses = new List<SceneObject>();
+        for (var n = 1; n <= 4; n++)
+        {
+            var bus = Buses.Build(engine, n, cars);
+            bus.GetComponent<VehicleController>()!.SpeedKey = StoredKeys.BusSpeed;
+            bus.GetComponent<Rigidbody>()!.Interpolate = true;
+            bus.SetActive(false);
+            buses.Add(bus);
+        }
+
+        var manager = engine.Create("VehicleManager");
+        var input = manager.AddComponent<VehicleStandardInput>();
+        input.cameraminval = 9f;
+        input.cameramaxval = 15f;
+        var vehicleManager = manager.AddComponent<VehicleManager>();
+        vehicleManager.cameraController = camera;
+        var hum = manager.AddComponent<AudioSource>();
+        hum.Clip = Sounds.EngineHum;
+        manager.AddComponent<EngineAudio>().Source = hum;
+
+        var rewind = engine.Create("Rewind").AddComponent<TimeLord>();
+        var selected = engine.Prefs.GetInt(StoredKeys.SelectedBus, StoredKeys.SelectedBusDefault);
+        if (selected >= 1 && selected <= buses.Count) rewind.target = buses[selected - 1];
+
+        ExhaustFlames(engine);
+        Marker(engine, start);
+
+        var click = engine.Create(ObjectNames.ButtonClick).AddComponent<AudioSource>();
+        click.Clip = Sounds.Click;
+
+        var controls = DrivingHud.Build(engine, canvas);
+        foreach (var bus in buses)
+        {
+            var nitro = bus.AddComponent<VehicleNitro>();
+            nitro.nitrobar = controls.NitroBar;
+            nitro.startLook = 60f;
+            nitro.EndLook = 76f;
+        }
+        return new Rig(cars, buses, manager, input, camera, rewind, controls, click);
+    }
+
+    /// <summary>Wires the driving display to the rig; the nitro button runs the given press and release handlers.</summary>
+    public static void Bind(Rig rig, Action nitroDown, Action nitroUp) =>
+        DrivingHud.Bind(rig.Controls, new DrivingHud.Targets(rig.Input, rig.Manager, rig.Rewind, rig.Camera, nitroDown, nitroUp));
+
+    /// <summary>The first nitro flame effect: two flames out of the driven bus's exhausts.</summary>
+    static void ExhaustFlames(Engine engine)
+    {
+        var flames = engine.Create(ObjectNames.Afterburner1);
+        flames.AddComponent<FollowVehicle>().Offset = new Vector3(0f, 0.55f, 0.1f);
+        foreach (var side in new[] { -0.7f, 0.7f })
+        {
+            var flame = engine.Create("Flame", flames);
+            flame.Transform.LocalPosition = new Vector3(side, 0f, 0f);
+            var shape = flame.AddComponent<Shape>();
+            shape.Kind = ShapeKind.Mesh;
+            shape.Mesh = Models.Flame(1.6f, 0.28f);
+            shape.Lit = false;
+            var glow = flame.AddComponent<LightFlare>();
+            glow.Color = Color.FromHex("#FFB020");
+            glow.Size = 0.7f;
+        }
+    }
+
+    static void Marker(Engine engine, Vector3 start)
+    {
+        var marker = engine.Create("BusPointer");
+        marker.Transform.Position = new Vector3(start.X, 6.5f, start.Z);
+        marker.Transform.LocalScale = new Vector3(0.6f);
+        var shape = marker.AddComponent<Shape>();
+        shape.Kind = ShapeKind.Mesh;
+        shape.Mesh = Models.Marker();
+        shape.Lit = false;
+        marker.AddComponent<CarPointerScript>();
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Stopline.Content.Art;
+using Stopline.Game.State;
+using Stopline.Game.Vehicle;
+using Stopline.Platform;
+
+namespace Stopline.Content.Hud;
+
+/// <summary>The driving display's widgets, as built; <see cref="DrivingHud.Bind"/> wires them to the game.</summary>
+public sealed record DrivingControls(
+    SceneObject Canvas,
+    SceneObject Left,
+    SceneObject Right,
+    SceneObject Wheel,
+    SceneObject Accelerator,
+    SceneObject Brake,
+    SceneObject Nitro,
+    UiImage NitroBar,
+    SceneObject Rewind,
+    SceneObject Reset,
+    SceneObject Drift,
+    SceneObject DriftOn,
+    SceneObject CameraButton,
+    SceneObject Speedometer)
+{
+    /// <summary>The driving controls that show and hide together: left, right and wheel first.</summary>
+    public IReadOnlyList<SceneObject> GameButtons => [Left, Right, Wheel, Accelerator, Brake, Nitro, Rewind, Reset, Drift, CameraButton];
+}
+
+/// <summary>
+/// Builds the driving display in the house layout: steer buttons (or the wheel) bottom left, brake and
+/// accelerator bottom right with the nitro above, a row of small controls top right, speedometer bottom centre.
+/// </summary>
+public static class DrivingHud
+{
+    const float Margin = 32f, Gap = 24f, Small = 96f;
+    static readonly Vector2 BottomLeft = new(0f, 1f), BottomRight = new(1f, 1f), TopRight = new(1f, 0f), BottomCentre = new(0.5f, 1f);
+
+    public static DrivingControls Build(Engine engine, SceneObject canvas)
+    {
+        var left = Ui.RoundControl(engine, canvas, "LeftButton", Icons.ArrowLeft, BottomLeft, new(Margin, -Margin), 128f).Object;
+        var right = Ui.RoundControl(engine, canvas, "RightButton", Icons.ArrowRight, BottomLeft, new(Margin + 128f + Gap, -Margin), 128f).Object;
+
+        var wheel = Ui.Place(engine, canvas, "SteeringWheel", BottomLeft, new(Margin, -Margin + 8f), new(250f, 250f));
+        var wheelImage = wheel.Object.AddComponent<UiImage>();
+        wheelImage.Picture = Icons.SteeringWheel;
+
+        var accelerator = Ui.Place(engine, canvas, "Accelerator", BottomRight, new(-Margin, -Margin), new(110f, 180f));
+        accelerator.Object.AddComponent<UiImage>().Picture = Icons.Accelerator;
+        var brake = Ui.Place(engine, canvas, "Brake", BottomRight, new(-Margin - 110f - Gap, -Margin), new(150f, 128f));
+        brake.Object.AddComponent<UiImage>().Picture = Icons.Brake;
+
+        var nitro = Ui.RoundControl(engine, canvas, "NitroButton", Icons.Bolt, BottomRight, new(-Margin + 4f, -Margin - 180f - Gap), 118f).Object;
+        var bar = engine.Create("NitroBar", nitro);
+        bar.AddComponent<UiRect>().Stretch(-8f);
+        var nitroBar = bar.AddComponent<UiImage>();
+        nitroBar.Shape = ImageShape.Ring;
+        nitroBar.RingWidth = 10f;
+        nitroBar.Fill = FillMethod.Radial;
+        nitroBar.Color = Ui.Primary;
+        nitroBar.RaycastTarget = false;
+        NitroFlames(engine, canvas, nitro);
+
+        var camera = Ui.RoundControl(engine, canvas, "CameraButton", Icons.CameraIcon, TopRight, new(-Gap, Gap), Small).Object;
+        var drift = Ui.RoundControl(engine, canvas, "DriftButton", Icons.Drift, TopRight, new(-Gap - (Small + Gap), Gap), Small).Object;
+        var reset = Ui.RoundControl(engine, canvas, "ResetButton", Icons.Reset, TopRight, new(-Gap - 2f * (Small + Gap), Gap), Small).Object;
+        var rewind = Ui.RoundControl(engine, canvas, "RewindButton", Icons.Rewind, TopRight, new(-Gap - 3f * (Small + Gap), Gap), Small).Object;
+        var driftOn = Ui.Place(engine, drift, "DriftOn", new(0.5f, 1f), new(0f, 30f), new(92f, 30f)).Object;
+        var pill = driftOn.AddComponent<UiImage>();
+        pill.Color = Ui.Primary;
+        pill.Shape = ImageShape.Rounded;
+        pill.CornerRadius = 15f;
+        var pillText = Ui.Label(engine, driftOn, "Label", "DRIFT", 18f, Vector2.Zero, new(92f, 30f));
+        pillText.Color = Ui.DarkText;
+        pillText.Bold = true;
+        driftOn.SetActive(false);
+
+        var speedometer = Speedometer(engine, canvas);
+        return new DrivingControls(canvas, left, right, wheel.Object, accelerator.Object, brake.Object, nitro, nitroBar,
+            rewind, reset, drift, driftOn, camera, speedometer);
+    }
+
+    /// <summary>
+    /// The second nitro flame effect: flames flickering over the nitro button while it boosts. The flicker runs
+    /// on the canvas, which stays active while the flames and the button come and go.
+    /// </summary>
+    static void NitroFlames(Engine engine, SceneObject canvas, SceneObject nitro)
+    {
+        var rect = Ui.Place(engine, nitro, ObjectNames.Afterburner2, new(0.5f, 0f), new(0f, 34f), new(70f, 116f));
+        rect.Pivot = new(0.5f, 1f);
+        var flames = rect.Object;
+        var image = flames.AddComponent<UiImage>();
+        image.RaycastTarget = false;
+        image.Picture = Icons.Flame(1);
+        var flicker = canvas.AddComponent<FlameAnimation>();
+        (flicker.flame1, flicker.flame2, flicker.flame3, flicker.flame4, flicker.Flame) = (Icons.Flame(1), Icons.Flame(2), Icons.Flame(3), Icons.Flame(4), image);
+    }
+
+    static SceneObject Speedometer(Engine engine, SceneObject canvas)
+    {
+        var dial = Ui.Place(engine, canvas, "Speedometer", BottomCentre, new(0f, -12f), new(190f, 190f));
+        var face = dial.Object.AddComponent<UiImage>();
+        face.Picture = Icons.SpeedDial;
+        face.RaycastTarget = false;
+        var needle = engine.Create("Needle", dial.Object);
+        needle.AddComponent<UiRect>().Stretch();
+        var needleImage = needle.AddComponent<UiImage>();
+        needleImage.Picture = Icons.Needle;
+        needleImage.RaycastTarget = false;
+        var number = Ui.Label(engine, dial.Object, "Speed", "0", 32f, new(0f, 104f), new(190f, 40f));
+        number.Bold = true;
+        var meter = dial.Object.AddComponent<SpeedMeter>();
+        meter.busSpeedText = number;
+        meter.needle = needle.Transform;
+        return dial.Object;
+    }
+
+    /// <summary>What the display's controls act on.</summary>
+    public sealed record Targets(
+        VehicleStandardInput Input,
+        SceneObject InputObject,
+        TimeLord Rewind,
+        FollowCamera Camera,
+        Action NitroDown,
+        Action NitroUp);
+
+    /// <summary>Wires the controls to their handlers and their desktop keys.</summary>
+    public static void Bind(DrivingControls c, Targets t)
+    {
+        Hold(c.Left, () => t.Input.SetSteerInput(-1f), () => t.Input.SetSteerInput(0f), Key.Left, Key.A);
+        Hold(c.Right, () => t.Input.SetSteerInput(1f), () => t.Input.SetSteerInput(0f), Key.Right, Key.D);
+        Hold(c.Accelerator, () => t.Input.SetRaceInput(1f), () => t.Input.SetRaceInput(0f), Key.Up, Key.W);
+        Hold(c.Brake, t.Input.brakedown, t.Input.brakeup, Key.Down, Key.S);
+        Hold(c.Nitro, t.NitroDown, t.NitroUp, Key.LeftShift, Key.RightShift);
+        Click(c.Rewind, t.Rewind.startReverse, Key.R);
+        Click(c.Reset, t.Input.ResetCar);
+        Click(c.Drift, t.Input.DriftButtonClicked);
+        Click(c.CameraButton, t.Camera.CameraButtonClicked, Key.C);
+        t.Input.drifton = c.DriftOn;
+
+        var wheel = c.Wheel.AddComponent<SteeringWheel>();
+        wheel.UI_Element = c.Wheel.GetComponent<UiImage>();
+        wheel.InputController = t.InputObject;
+    }
+
+    static void Hold(SceneObject control, Action down, Action up, params Key[] keys)
+    {
+        var trigger = control.AddComponent<PointerTrigger>();
+        trigger.OnDown.Add(down);
+        trigger.OnUp.Add(up);
+        control.AddComponent<KeyShortcut>().Keys.AddRange(keys);
+    }
+
+    static void Click(SceneObject control, Action handler, params Key[] keys)
+    {
+        var button = control.AddComponent<UiButton>();
+        button.OnClick.Add(handler);
+        if (keys.Length > 0) control.AddComponent<KeyShortcut>().Keys.AddRange(keys);
+    }
+}

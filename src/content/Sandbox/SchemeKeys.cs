@@ -1,0 +1,32 @@
+using Stopline.Content.Hud;
+using Stopline.Game.State;
+using Stopline.Game.Vehicle;
+using Stopline.Platform;
+
+namespace Stopline.Content.Sandbox;
+
+/// <summary>In the practice yard, keys 1, 2 and 3 pick the steering wheel, the steer buttons or tilt.</summary>
+public sealed class SchemeKeys : Component
+{
+    public DrivingControls? Controls { get; set; }
+    public VehicleStandardInput? Bridge { get; set; }
+
+    protected override void OnStart() => Apply(Prefs.GetInt(StoredKeys.Controls, StoredKeys.ControlsDefault));
+
+    protected override void OnFrame()
+    {
+        foreach (var (key, scheme) in new[] { (Key.Digit1, 1), (Key.Digit2, 2), (Key.Digit3, 3) })
+            if (Input.KeyDown(key)) Apply(scheme);
+    }
+
+    void Apply(int scheme)
+    {
+        if (Controls is null || Bridge is null) return;
+        Prefs.SetInt(StoredKeys.Controls, scheme);
+        Controls.Wheel.SetActive(scheme == 1);
+        Controls.Left.SetActive(scheme == 2);
+        Controls.Right.SetActive(scheme == 2);
+        if (scheme == 3) Bridge.SetTilt();
+        else VehicleStandardInput.istilt = false;
+    }
+}
