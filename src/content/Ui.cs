@@ -79,7 +79,15 @@ public static class Ui
         return t;
     }
 
-    public static UiButton Button(Engine engine, SceneObject parent, string text, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A button in the primary colour.</summary>
+    public static UiButton Button(Engine engine, SceneObject parent, string text, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Button(engine, parent, text, anchor, position, size, Primary);
+
+    /// <summary>
+    /// A rounded button with a bold label: dark text on the light colours (primary, secondary, success),
+    /// white text on danger.
+    /// </summary>
+    public static UiButton Button(Engine engine, SceneObject parent, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         var o = engine.Create(text, parent);
         var rect = o.AddComponent<UiRect>();
@@ -88,7 +96,7 @@ public static class Ui
         rect.Position = position;
         rect.Size = size;
         var image = o.AddComponent<UiImage>();
-        image.Color = Primary;
+        image.Color = color;
         image.Shape = ImageShape.Rounded;
         image.Shadow = true;
         var label = engine.Create("Text", o);
@@ -97,8 +105,52 @@ public static class Ui
         var t = label.AddComponent<UiText>();
         t.Text = text;
         t.FontSize = 26f;
-        t.Color = DarkText;
+        t.Color = color == Danger ? Color.White : DarkText;
         t.Bold = true;
         return o.AddComponent<UiButton>();
+    }
+
+    /// <summary>
+    /// A dialog: a full-screen dimmer that takes the pointer, with a centred panel and a 48 px title.
+    /// Returns the dialog's root (show and hide it as a whole) and the panel to put content on.
+    /// </summary>
+    public static (SceneObject Root, SceneObject Panel) Dialog(Engine engine, SceneObject canvas, string name, string title, Vector2 size)
+    {
+        var root = engine.Create(name, canvas);
+        root.AddComponent<UiRect>().Stretch();
+        root.AddComponent<UiImage>().Color = Color.Black.WithAlpha(0.45f);
+        var panel = Place(engine, root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, size).Object;
+        var image = panel.AddComponent<UiImage>();
+        image.Color = PanelColor;
+        image.Shape = ImageShape.Rounded;
+        image.Shadow = true;
+        var heading = Label(engine, panel, "Title", title, 48f, new Vector2(0f, 28f), new Vector2(size.X, 60f));
+        heading.Bold = true;
+        return (root, panel);
+    }
+
+    /// <summary>The loading overlay: full-screen, the game's name and a progress bar; starts hidden.</summary>
+    public static SceneObject LoadingOverlay(Engine engine, SceneObject canvas, string name)
+    {
+        var root = engine.Create(name, canvas);
+        root.AddComponent<UiRect>().Stretch();
+        root.AddComponent<UiImage>().Color = Color.FromHex("#1F2A3A");
+        var title = Label(engine, root, "Title", "Stopline", 64f, new Vector2(0f, 280f), new Vector2(Canvas.Width, 80f));
+        title.Bold = true;
+        var track = Place(engine, root, "Track", new Vector2(0.5f, 0f), new Vector2(0f, 400f), new Vector2(420f, 16f)).Object;
+        var trackImage = track.AddComponent<UiImage>();
+        trackImage.Color = Secondary.WithAlpha(0.25f);
+        trackImage.Shape = ImageShape.Rounded;
+        trackImage.CornerRadius = 8f;
+        var bar = engine.Create("Bar", track);
+        bar.AddComponent<UiRect>().Stretch();
+        var barImage = bar.AddComponent<UiImage>();
+        barImage.Color = Primary;
+        barImage.Shape = ImageShape.Rounded;
+        barImage.CornerRadius = 8f;
+        barImage.Fill = FillMethod.Horizontal;
+        barImage.FillAmount = 0.9f;
+        root.SetActive(false);
+        return root;
     }
 }
