@@ -1,4 +1,5 @@
 using Stopline.Content.Demo;
+using Stopline.Content.Levels;
 using Stopline.Content.Menus;
 using Stopline.Content.Sandbox;
 using Stopline.Game.State;
@@ -16,13 +17,13 @@ public static class SceneList
 
     public static void Register(Engine engine)
     {
-        engine.Scenes.Add(SceneNames.Startup, PlaceholderScreen.Of("Stopline", ("Start", SceneNames.Splash)));
-        engine.Scenes.Add(SceneNames.Splash, PlaceholderScreen.Of("Stopline", ("Main menu", SceneNames.MainMenu)));
-        engine.Scenes.Add(SceneNames.MainMenu, PlaceholderScreen.Of("Main menu", ("Play", SceneNames.LevelSelection), ("Practice yard", SandboxScene.Name)));
-        engine.Scenes.Add(SceneNames.ModeSelection, PlaceholderScreen.Of("Modes", ("Levels", SceneNames.LevelSelection)));
-        engine.Scenes.Add(SceneNames.LevelSelection, PlaceholderScreen.Of("Levels", ("Garage", SceneNames.BusSelection), ("Back", SceneNames.MainMenu)));
-        engine.Scenes.Add(SceneNames.EnvironmentSelection, PlaceholderScreen.Of("Environments", ("Garage", SceneNames.BusSelection)));
-        engine.Scenes.Add(SceneNames.BusSelection, PlaceholderScreen.Of("Garage", ("Drive", SandboxScene.Name), ("Back", SceneNames.LevelSelection)));
+        engine.Scenes.Add(SceneNames.Startup, LevelScenes.Startup);
+        engine.Scenes.Add(SceneNames.Splash, FrontEnd.Splash);
+        engine.Scenes.Add(SceneNames.MainMenu, FrontEnd.MainMenu);
+        engine.Scenes.Add(SceneNames.ModeSelection, FrontEnd.ModeSelection);
+        engine.Scenes.Add(SceneNames.LevelSelection, FrontEnd.LevelSelection);
+        engine.Scenes.Add(SceneNames.EnvironmentSelection, FrontEnd.EnvironmentSelection);
+        engine.Scenes.Add(SceneNames.BusSelection, FrontEnd.BusSelection);
         engine.Scenes.Add(SandboxScene.Name, SandboxScene.Build);
         engine.Scenes.Add(Demo, DemoScene.Build);
     }
