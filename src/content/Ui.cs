@@ -50,14 +50,10 @@ public static class Ui
         return rect;
     }
 
+    /// <summary>A dark rounded panel placed by its top-left corner inside its parent.</summary>
     public static SceneObject Panel(Engine engine, SceneObject parent, Vector2 topLeft, Vector2 size)
     {
-        var panel = engine.Create("Panel", parent);
-        var rect = panel.AddComponent<UiRect>();
-        rect.Anchor(Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.Position = topLeft;
-        rect.Size = size;
+        var panel = Place(engine, parent, "Panel", Vector2.Zero, topLeft, size).Object;
         var image = panel.AddComponent<UiImage>();
         image.Color = PanelColor;
         image.Shape = ImageShape.Rounded;
@@ -65,15 +61,10 @@ public static class Ui
         return panel;
     }
 
+    /// <summary>White text placed by its top-left corner inside its parent, centred in its box.</summary>
     public static UiText Label(Engine engine, SceneObject parent, string name, string text, float fontSize, Vector2 topLeft, Vector2 size)
     {
-        var label = engine.Create(name, parent);
-        var rect = label.AddComponent<UiRect>();
-        rect.Anchor(Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.Position = topLeft;
-        rect.Size = size;
-        var t = label.AddComponent<UiText>();
+        var t = Place(engine, parent, name, Vector2.Zero, topLeft, size).Object.AddComponent<UiText>();
         t.Text = text;
         t.FontSize = fontSize;
         return t;
@@ -89,12 +80,7 @@ public static class Ui
     /// </summary>
     public static UiButton Button(Engine engine, SceneObject parent, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
-        var o = engine.Create(text, parent);
-        var rect = o.AddComponent<UiRect>();
-        rect.Anchor(anchor);
-        rect.Pivot = anchor;
-        rect.Position = position;
-        rect.Size = size;
+        var o = Place(engine, parent, text, anchor, position, size).Object;
         var image = o.AddComponent<UiImage>();
         image.Color = color;
         image.Shape = ImageShape.Rounded;
