@@ -1,38 +1,68 @@
 using System.Diagnostics;
+using System.Numerics;
 using Stopline.Content;
+using Stopline.Content.Sandbox;
+using Stopline.Content.Vehicles;
 using Stopline.Desktop;
 using Stopline.Platform;
 
 namespace Stopline.App;
 
-/// <summary>Measures frame times, physics steps per second and peak memory of the demo scene.</summary>
+/// <summary>
+/// Measures frame times (median and 99th percentile, headless and in the window), physics steps per second
+/// and peak memory: the demo yard, the practice yard with one bus, and the practice yard with twenty more
+/// buses driving about. With --scene, only that scene.
+/// </summary>
 public static class Bench
 {
     const int Warmup = 120;
     const int Frames = 1200;
+    const int ExtraBuses = 20;
+
+    sealed record Case(string Label, string Scene, Action<Engine>? AddLoad = null);
 
     public static int Run(Options options)
     {
-        var scene = options.Scene ?? SceneList.Demo;
-        var headless = HeadlessFrames(scene);
-        Report($"headless frame ({scene})", headless);
-        Console.WriteLine($"physics steps per second ({scene}): {PhysicsStepsPerSecond(scene):F0}");
-        if (!options.Headless) WindowFrames(scene);
+        Case[] cases = options.Scene is { } only
+            ? [new Case(only, only)]
+            : [new Case("demo yard", SceneList.Demo), new Case("practice yard, one bus", SandboxScene.Name), new Case($"practice yard, one bus and {ExtraBuses} more", SandboxScene.Name, AddBuses)];
+        foreach (var c in cases)
+        {
+            Report($"headless frame, {c.Label}", HeadlessFrames(c));
+            Console.WriteLine($"physics steps per second, {c.Label}: {PhysicsStepsPerSecond(c):F0}");
+        }
+        if (!options.Headless)
+            foreach (var c in cases)
+                WindowFrames(c);
         Console.WriteLine($"peak resident memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F1} MiB");
         return 0;
     }
 
-    static Engine Fresh(string scene)
+    static Engine Fresh(Case c)
     {
         var engine = new Engine();
         SceneList.Register(engine);
-        engine.Scenes.LoadNow(scene);
+        engine.Scenes.LoadNow(c.Scene);
+        if (c.AddLoad is { } add) engine.Build(() => add(engine));
         return engine;
     }
 
-    static List<double> HeadlessFrames(string scene)
+    /// <summary>Twenty more buses in a grid, each driving its own circle.</summary>
+    static void AddBuses(Engine engine)
     {
-        var engine = Fresh(scene);
+        for (var i = 0; i < ExtraBuses; i++)
+        {
+            var bus = Buses.Build(engine, 1 + i % 4);
+            bus.Transform.Position = new Vector3(-30f + (i % 5) * 14f, 0.2f, -30f + (i / 5) * 16f);
+            var controller = bus.GetComponent<VehicleController>()!;
+            controller.ThrottleInput = 0.5f;
+            controller.SteerInput = i % 2 == 0 ? 0.4f : -0.4f;
+        }
+    }
+
+    static List<double> HeadlessFrames(Case c)
+    {
+        var engine = Fresh(c);
         for (var i = 0; i < Warmup; i++) engine.Tick(HeadlessRunner.Step);
         var times = new List<double>(Frames);
         var clock = new Stopwatch();
@@ -45,25 +75,25 @@ public static class Bench
         return times;
     }
 
-    static double PhysicsStepsPerSecond(string scene)
+    static double PhysicsStepsPerSecond(Case c)
     {
-        var engine = Fresh(scene);
-        const int steps = 5000;
+        var engine = Fresh(c);
+        const int steps = 3000;
         var clock = Stopwatch.StartNew();
         while (engine.Time.FixedTime < steps * GameTime.FixedStep - 1e-3f) engine.Tick(GameTime.MaxTickDelta);
         return engine.Time.FixedTime / GameTime.FixedStep / clock.Elapsed.TotalSeconds;
     }
 
-    static void WindowFrames(string scene)
+    static void WindowFrames(Case c)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
         {
             Console.WriteLine("window frame: skipped, no display (run under xvfb-run)");
             return;
         }
-        foreach (var (label, fps) in new[] { ("window frame at 60 fps", 60), ("window frame uncapped", 0) })
+        foreach (var (label, fps) in new[] { ("at 60 fps", 60), ("uncapped", 0) })
         {
-            var engine = Fresh(scene);
+            var engine = Fresh(c);
             var times = new List<double>(Frames);
             var seen = 0;
             DesktopRunner.Run(engine, new DesktopOptions
@@ -75,7 +105,7 @@ public static class Bench
                     if (seen++ > Warmup) times.Add(dt * 1000.0);
                 },
             });
-            Report($"{label} ({scene})", times);
+            Report($"window frame {label}, {c.Label}", times);
         }
     }
 
