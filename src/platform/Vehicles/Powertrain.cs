@@ -2,15 +2,17 @@ namespace Stopline.Platform;
 
 /// <summary>
 /// Engine and brake pedals: eases the driver's throttle in (gently, so that a short press creeps the vehicle
-/// along) and the brake in quickly, and works out the engine's pull and how hard the brakes hold.
-/// Throttle against the direction of travel brakes; with no throttle at a crawl the brakes hold the vehicle.
+/// along) and the brake in quickly, and works out the engine's pull and how hard the brakes hold. At a crawl
+/// the engine pulls no harder than it takes to climb the slope plus a gentle push, so the vehicle eases into
+/// a bay yet still starts on a hill. Throttle against the direction of travel brakes; with no throttle at a
+/// crawl the brakes hold the vehicle.
 /// </summary>
 internal sealed class Powertrain
 {
-    const float ThrottleRise = 2f, ThrottleFall = 6f, BrakeRise = 6f, BrakeFall = 8f;
+    const float ThrottleRise = 3f, ThrottleFall = 6f, BrakeRise = 6f, BrakeFall = 8f;
 
-    /// <summary>Share of the engine's pull at a standstill, rising to all of it at <see cref="LaunchSpeed"/>.</summary>
-    const float LaunchShare = 0.7f, LaunchSpeed = 3f;
+    /// <summary>Most acceleration the engine gives at a standstill on the level (m/s²); the limit is gone at <see cref="LaunchSpeed"/>.</summary>
+    const float LaunchAcceleration = 1.5f, LaunchSpeed = 3f;
 
     const float ReverseShare = 0.6f;
 
@@ -44,17 +46,22 @@ internal sealed class Powertrain
         Brake = MathF.Max(brake, holding ? HoldBrake : 0f);
     }
 
-    /// <summary>The engine's pull along the vehicle's forward axis at <paramref name="speed"/>; negative drives backwards.</summary>
-    public float DriveForce(VehicleSpec spec, float speed)
+    /// <summary>
+    /// The engine's pull along the vehicle's forward axis at <paramref name="speed"/>, negative when driving
+    /// backwards; <paramref name="gravityAhead"/> is gravity's pull along the forward axis, in m/s².
+    /// </summary>
+    public float DriveForce(VehicleSpec spec, float speed, float gravityAhead)
     {
         if (Coasting) return 0f;
         var direction = MathF.Sign(throttle);
         var limit = direction > 0f ? spec.TopSpeed : spec.ReverseSpeed;
         var along = MathF.Max(0f, speed * direction) / limit;
         var taper = MathF.Max(0f, 1f - along * along);
-        var launch = LaunchShare + (1f - LaunchShare) * MathF.Min(1f, MathF.Abs(speed) / LaunchSpeed);
-        var share = direction > 0f ? 1f : ReverseShare;
-        return throttle * spec.EngineForce * share * taper * launch;
+        var full = spec.EngineForce * (direction > 0f ? 1f : ReverseShare) * taper;
+        var climb = MathF.Max(0f, -gravityAhead * direction);
+        var launch = spec.Mass * (LaunchAcceleration + climb);
+        var crawl = 1f - MathF.Min(1f, MathF.Abs(speed) / LaunchSpeed);
+        return throttle * MathF.Min(full, full - (full - launch) * crawl);
     }
 
     static float Ease(float value, float target, float rate, float dt) =>

@@ -186,7 +186,7 @@ public sealed class VehicleController : Component
         var drivenLoad = wheels.Where(w => w.Driven).Sum(w => w.Load);
         var up = Transform.Up;
         var gravity = Engine.Physics.Gravity;
-        var drive = powertrain.DriveForce(spec, Speed);
+        var drive = powertrain.DriveForce(spec, Speed, Vector3.Dot(gravity, Transform.Forward));
         var coast = powertrain.Coasting ? Powertrain.CoastDeceleration * spec.Mass : 0f;
         var sideGrip = (TractionControl ? 1f : spec.DriftGrip) * (1f - HandbrakeSlide * handbrake);
         foreach (var wheel in wheels)

@@ -60,7 +60,7 @@ public sealed record VehicleSpec
     public float CorneringStiffness { get; init; } = 9f;
 
     /// <summary>Share of the rear tyres' sideways grip that is left with traction control off.</summary>
-    public float DriftGrip { get; init; } = 0.45f;
+    public float DriftGrip { get; init; } = 0.6f;
 
     /// <summary>Drag coefficient times frontal area, in square metres.</summary>
     public float DragArea { get; init; } = 5f;
