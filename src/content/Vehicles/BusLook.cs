@@ -1,0 +1,27 @@
+using System.Numerics;
+using Stopline.Platform;
+
+namespace Stopline.Content.Vehicles;
+
+/// <summary>A solid box of a bus's hull, in the bus's local space.</summary>
+internal readonly record struct HullBox(Vector3 Center, Vector3 Size);
+
+/// <summary>
+/// What a bus looks like: its painted body, its lamps (drawn unlit), where its left tail light and its
+/// driver's eyes are, and the boxes of its solid hull.
+/// </summary>
+internal sealed record BusLook(Mesh Body, Mesh Lamps, Vector3 TailLight, Vector3 DriverEye, IReadOnlyList<HullBox> Hull)
+{
+    /// <summary>Bus 1 to 4 drawn to its tuning's size.</summary>
+    public static BusLook For(int number, VehicleSpec spec) => number switch
+    {
+        1 => CityBusBody.Draw(spec),
+        2 => SchoolBusBody.Draw(spec),
+        3 => CoachBody.Draw(spec),
+        _ => DoubleDeckerBody.Draw(spec),
+    };
+
+    /// <summary>One box from the ground clearance to the roof over the whole length.</summary>
+    public static HullBox Block(VehicleSpec spec, float clearance) =>
+        new(new Vector3(0f, (clearance + spec.Size.Y) / 2f, 0f), spec.Size with { Y = spec.Size.Y - clearance });
+}
