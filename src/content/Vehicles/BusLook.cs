@@ -13,15 +13,15 @@ internal readonly record struct HullBox(Vector3 Center, Vector3 Size);
 internal sealed record BusLook(Mesh Body, Mesh Lamps, Vector3 TailLight, Vector3 DriverEye, IReadOnlyList<HullBox> Hull)
 {
     /// <summary>Bus 1 to 4 drawn to its tuning's size.</summary>
-    public static BusLook For(int number, VehicleSpec spec) => number switch
+    public static BusLook For(int number, VehicleSpec tuning) => number switch
     {
-        1 => CityBusBody.Draw(spec),
-        2 => SchoolBusBody.Draw(spec),
-        3 => CoachBody.Draw(spec),
-        _ => DoubleDeckerBody.Draw(spec),
+        1 => CityBusBody.Draw(tuning),
+        2 => SchoolBusBody.Draw(tuning),
+        3 => CoachBody.Draw(tuning),
+        _ => DoubleDeckerBody.Draw(tuning),
     };
 
     /// <summary>One box from the ground clearance to the roof over the whole length.</summary>
-    public static HullBox Block(VehicleSpec spec, float clearance) =>
-        new(new Vector3(0f, (clearance + spec.Size.Y) / 2f, 0f), spec.Size with { Y = spec.Size.Y - clearance });
+    public static HullBox Block(VehicleSpec tuning, float clearance) =>
+        new(new Vector3(0f, (clearance + tuning.Size.Y) / 2f, 0f), tuning.Size with { Y = tuning.Size.Y - clearance });
 }

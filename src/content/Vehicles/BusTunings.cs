@@ -107,10 +107,10 @@ public static class BusTunings
     /// each at the height that leaves the bus standing level, its origin on the ground, once the springs
     /// have settled. Axles behind the centre of mass share the rear's load.
     /// </summary>
-    static VehicleSpec OnAxles(VehicleSpec spec, params (float Z, float HalfTrack)[] axles)
+    static VehicleSpec OnAxles(VehicleSpec tuning, params (float Z, float HalfTrack)[] axles)
     {
-        var centre = spec.CenterOfMass.Z;
-        var omega = 2f * MathF.PI * spec.SuspensionFrequency;
+        var centre = tuning.CenterOfMass.Z;
+        var omega = 2f * MathF.PI * tuning.SuspensionFrequency;
         var front = axles.Where(a => a.Z < centre).ToArray();
         var rear = axles.Where(a => a.Z >= centre).ToArray();
         var frontZ = front.Average(a => a.Z);
@@ -119,9 +119,9 @@ public static class BusTunings
         float Height(float z)
         {
             var share = z < centre ? frontShare / front.Length : (1f - frontShare) / rear.Length;
-            return spec.WheelRadius - Gravity * share * axles.Length / (omega * omega);
+            return tuning.WheelRadius - Gravity * share * axles.Length / (omega * omega);
         }
-        return spec with
+        return tuning with
         {
             WheelPositions = axles.SelectMany(a => new[] { new Vector3(-a.HalfTrack, Height(a.Z), a.Z), new Vector3(a.HalfTrack, Height(a.Z), a.Z) }).ToArray(),
         };

@@ -10,14 +10,14 @@ internal static class CityBusBody
     static readonly Color White = Color.FromHex("#F4F4F0");
     const float Clearance = 0.3f, Waist = 1.1f;
 
-    public static BusLook Draw(VehicleSpec spec)
+    public static BusLook Draw(VehicleSpec tuning)
     {
-        var (w, h, l) = (spec.Size.X, spec.Size.Y, spec.Size.Z);
+        var (w, h, l) = (tuning.Size.X, tuning.Size.Y, tuning.Size.Z);
         var k = new BodyKit(w, l);
         var lamps = new BodyKit(w, l);
         var hw = k.HalfWidth;
 
-        k.LowerBody(Clearance, Waist, BodyKit.Axles(spec), 0.72f, Red, BusPalette.Arch);
+        k.LowerBody(Clearance, Waist, BodyKit.Axles(tuning), 0.72f, Red, BusPalette.Arch);
         k.Slab(Waist, h - 0.15f, k.Front, k.Rear, Red);
         k.Box(new Vector3(-hw + 0.06f, h - 0.15f, k.Front + 0.06f), new Vector3(hw - 0.06f, h, k.Rear - 0.06f), White);
         k.Box(new Vector3(-0.85f, h, 0.4f), new Vector3(0.85f, h + 0.28f, 3.4f), BusPalette.Roof);
@@ -49,6 +49,6 @@ internal static class CityBusBody
         k.RearPanel(-hw, hw, Clearance, 0.5f, BusPalette.Trim);
 
         return new BusLook(k.Mesh, lamps.Mesh, new Vector3(-1.1f, 1.1f, k.Rear + 0.1f), new Vector3(-0.65f, 2.1f, k.Front + 0.9f),
-            [BusLook.Block(spec, Clearance)]);
+            [BusLook.Block(tuning, Clearance)]);
     }
 }

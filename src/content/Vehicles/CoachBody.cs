@@ -14,14 +14,14 @@ internal static class CoachBody
     static readonly Color Seam = Color.FromHex("#C3C8CF");
     const float Clearance = 0.4f, Deck = 1.3f, Rake = 0.45f;
 
-    public static BusLook Draw(VehicleSpec spec)
+    public static BusLook Draw(VehicleSpec tuning)
     {
-        var (w, h, l) = (spec.Size.X, spec.Size.Y, spec.Size.Z);
+        var (w, h, l) = (tuning.Size.X, tuning.Size.Y, tuning.Size.Z);
         var k = new BodyKit(w, l);
         var lamps = new BodyKit(w, l);
         var hw = k.HalfWidth;
         var (front, rear) = (k.Front, k.Rear);
-        var axles = BodyKit.Axles(spec);
+        var axles = BodyKit.Axles(tuning);
 
         k.LowerBody(Clearance, Deck, axles, 0.68f, White, BusPalette.Arch);
         k.Prism(-hw, hw,
@@ -48,6 +48,7 @@ internal static class CoachBody
         k.FrontPanel(-hw, hw, 1.45f, 1.8f, Blue);
         k.FrontPanel(-hw, hw, Clearance, 0.7f, BusPalette.Trim);
         k.RearPanel(-hw, hw, h - 0.75f, h - 0.4f, Blue);
+        k.RearPanel(-1.0f, 1.0f, 2.05f, h - 0.85f, BusPalette.Glass);
         k.RearPanel(-1.0f, 1.0f, 0.65f, 1.3f, BusPalette.Trim);
         k.RearPanel(-hw, hw, Clearance, 0.55f, BusPalette.Trim);
         foreach (var side in new[] { -1f, 1f })
@@ -58,6 +59,6 @@ internal static class CoachBody
         }
 
         return new BusLook(k.Mesh, lamps.Mesh, new Vector3(-1.08f, 1.4f, rear + 0.1f), new Vector3(-0.7f, 2.5f, front + 1.0f),
-            [BusLook.Block(spec, Clearance)]);
+            [BusLook.Block(tuning, Clearance)]);
     }
 }

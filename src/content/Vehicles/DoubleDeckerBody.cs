@@ -10,14 +10,14 @@ internal static class DoubleDeckerBody
     static readonly Color Cream = Color.FromHex("#F1E6C8");
     const float Clearance = 0.3f, Waist = 1.1f, Floor = 2.3f;
 
-    public static BusLook Draw(VehicleSpec spec)
+    public static BusLook Draw(VehicleSpec tuning)
     {
-        var (w, h, l) = (spec.Size.X, spec.Size.Y, spec.Size.Z);
+        var (w, h, l) = (tuning.Size.X, tuning.Size.Y, tuning.Size.Z);
         var k = new BodyKit(w, l);
         var lamps = new BodyKit(w, l);
         var hw = k.HalfWidth;
 
-        k.LowerBody(Clearance, Waist, BodyKit.Axles(spec), 0.7f, Green, BusPalette.Arch);
+        k.LowerBody(Clearance, Waist, BodyKit.Axles(tuning), 0.7f, Green, BusPalette.Arch);
         k.Slab(Waist, h - 0.2f, k.Front, k.Rear, Green);
         k.Prism(-hw + 0.02f, hw - 0.02f, [new(k.Front, h - 0.2f), new(k.Rear, h - 0.2f), new(k.Rear - 0.25f, h), new(k.Front + 0.25f, h)], Green);
         k.Slab(Floor, Floor + 0.34f, k.Front - 0.02f, k.Rear + 0.02f, Cream, 0.02f);
@@ -49,6 +49,6 @@ internal static class DoubleDeckerBody
         }
 
         return new BusLook(k.Mesh, lamps.Mesh, new Vector3(-1.1f, 1.1f, k.Rear + 0.1f), new Vector3(-0.65f, 2.0f, k.Front + 0.8f),
-            [BusLook.Block(spec, Clearance)]);
+            [BusLook.Block(tuning, Clearance)]);
     }
 }

@@ -10,14 +10,14 @@ internal static class SchoolBusBody
     static readonly Color Black = Color.FromHex("#1A1A1A");
     const float Clearance = 0.55f, Waist = 1.5f, Bonnet = 1.5f;
 
-    public static BusLook Draw(VehicleSpec spec)
+    public static BusLook Draw(VehicleSpec tuning)
     {
-        var (w, h, l) = (spec.Size.X, spec.Size.Y, spec.Size.Z);
+        var (w, h, l) = (tuning.Size.X, tuning.Size.Y, tuning.Size.Z);
         var k = new BodyKit(w, l);
         var lamps = new BodyKit(w, l);
         var hw = k.HalfWidth;
         var cab = k.Front + Bonnet;
-        var axles = BodyKit.Axles(spec);
+        var axles = BodyKit.Axles(tuning);
 
         k.Prism(-1.0f, 1.0f, [new(k.Front + 0.1f, Clearance), new(cab, Clearance), new(cab, 1.62f), new(k.Front + 0.1f, 1.45f)], Yellow);
         k.FrontPanel(-0.62f, 0.62f, 0.72f, 1.36f, Black, k.Front + 0.1f);
@@ -54,7 +54,7 @@ internal static class SchoolBusBody
             k.RearPanel(side * 0.72f, side * 1.1f, 1.7f, h - 0.5f, BusPalette.Glass);
         k.Box(new Vector3(-hw + 0.03f, 0.42f, k.Rear - 0.05f), new Vector3(hw - 0.03f, 0.7f, k.Rear + 0.15f), Black);
 
-        var body = BusLook.Block(spec, Clearance);
+        var body = BusLook.Block(tuning, Clearance);
         var cabin = new HullBox(body.Center with { Z = (cab + k.Rear) / 2f }, body.Size with { Z = k.Rear - cab });
         var bonnet = new HullBox(new Vector3(0f, (Clearance + 1.6f) / 2f, (k.Front + cab) / 2f), new Vector3(2.0f, 1.6f - Clearance, Bonnet));
         return new BusLook(k.Mesh, lamps.Mesh, new Vector3(-0.95f, 1.02f, k.Rear + 0.1f), new Vector3(-0.6f, 2.2f, cab + 0.5f), [cabin, bonnet]);

@@ -50,16 +50,16 @@ internal sealed class Powertrain
     /// The engine's pull along the vehicle's forward axis at <paramref name="speed"/>, negative when driving
     /// backwards; <paramref name="gravityAhead"/> is gravity's pull along the forward axis, in m/s².
     /// </summary>
-    public float DriveForce(VehicleSpec spec, float speed, float gravityAhead)
+    public float DriveForce(VehicleSpec tuning, float speed, float gravityAhead)
     {
         if (Coasting) return 0f;
         var direction = MathF.Sign(throttle);
-        var limit = direction > 0f ? spec.TopSpeed : spec.ReverseSpeed;
+        var limit = direction > 0f ? tuning.TopSpeed : tuning.ReverseSpeed;
         var along = MathF.Max(0f, speed * direction) / limit;
         var taper = MathF.Max(0f, 1f - along * along);
-        var full = spec.EngineForce * (direction > 0f ? 1f : ReverseShare) * taper;
+        var full = tuning.EngineForce * (direction > 0f ? 1f : ReverseShare) * taper;
         var climb = MathF.Max(0f, -gravityAhead * direction);
-        var launch = spec.Mass * (LaunchAcceleration + climb);
+        var launch = tuning.Mass * (LaunchAcceleration + climb);
         var crawl = 1f - MathF.Min(1f, MathF.Abs(speed) / LaunchSpeed);
         return throttle * MathF.Min(full, full - (full - launch) * crawl);
     }

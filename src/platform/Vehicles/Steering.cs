@@ -13,11 +13,11 @@ internal sealed class Steering
 
     public void Reset() => Angle = 0f;
 
-    public void Update(float input, float speed, VehicleSpec spec, float dt)
+    public void Update(float input, float speed, VehicleSpec tuning, float dt)
     {
-        var fade = speed / spec.SteerFadeSpeed;
-        var target = input * spec.SteerLock / (1f + fade * fade);
-        var step = spec.SteerSpeed * dt;
+        var fade = speed / tuning.SteerFadeSpeed;
+        var target = input * tuning.SteerLock / (1f + fade * fade);
+        var step = tuning.SteerSpeed * dt;
         Angle += Math.Clamp(target - Angle, -step, step);
     }
 

@@ -4,10 +4,12 @@ namespace Stopline.Platform;
 
 /// <summary>
 /// Drives a dynamic <see cref="Rigidbody"/> on the same object as a vehicle on ray-cast wheels. Each physics
-/// step it casts a ray down from every wheel mount, holds the body up on spring-dampers with an anti-roll
-/// bar per axle, and pulls it along with the tyres: the engine on the driven wheels, brakes on all,
-/// the handbrake on the driven ones, sideways grip against slip, all within each tyre's friction. Air drag
-/// and rolling resistance slow it. The inputs are read, clamped, in the same step.
+/// step it casts a ray down from every wheel mount (past its own colliders and all triggers), holds the body
+/// up on spring-dampers with an anti-roll bar per axle, and pulls it along with the tyres: the engine on the
+/// driven wheels, brakes on all, the handbrake on the driven ones, sideways grip against slip, all within
+/// each tyre's friction; at a crawl the tyres hold still, so the vehicle stops dead and stays put on a slope.
+/// The steering lock shrinks with speed. Air drag and rolling resistance slow it. The inputs are read,
+/// clamped, in the same step.
 /// </summary>
 public sealed class VehicleController : Component
 {
@@ -26,7 +28,7 @@ public sealed class VehicleController : Component
     readonly Steering steering = new();
     readonly Powertrain powertrain = new();
     readonly Func<Collider, bool> notOwn;
-    VehicleSpec spec = new();
+    VehicleSpec tuning = new();
     Wheel[] wheels = [];
     (int Left, int Right)[] axles = [];
     float rearAxle, wheelBase;
@@ -64,10 +66,10 @@ public sealed class VehicleController : Component
 
     public VehicleSpec Spec
     {
-        get => spec;
+        get => tuning;
         set
         {
-            spec = value;
+            tuning = value;
             Layout();
             if (Object is not null && GetComponent<Rigidbody>() is not null) SetUpBody();
         }
@@ -86,7 +88,7 @@ public sealed class VehicleController : Component
             ? hit.Point.Y
             : Transform.Position.Y;
         var rotation = Euler.LookRotation(heading, Vector3.UnitY);
-        var offset = Vector3.Transform(spec.CenterOfMass, rotation);
+        var offset = Vector3.Transform(tuning.CenterOfMass, rotation);
         Transform.Rotation = rotation;
         Transform.Position = new Vector3(centre.X - offset.X, ground + ResetHeight, centre.Z - offset.Z);
         Body.Velocity = Vector3.Zero;
@@ -111,33 +113,32 @@ public sealed class VehicleController : Component
         if (SpeedKey is { } key) Prefs.SetFloat(key, Speed);
         if (Body.IsKinematic || !Body.IsLive) return;
 
-        steering.Update(Math.Clamp(SteerInput, -1f, 1f), Speed, spec, dt);
+        steering.Update(Math.Clamp(SteerInput, -1f, 1f), Speed, tuning, dt);
         powertrain.Update(Math.Clamp(ThrottleInput, -1f, 1f), Math.Clamp(BrakeInput, 0f, 1f), Speed, dt);
         GroundedWheels = 0;
         foreach (var wheel in wheels)
         {
-            wheel.Probe(Transform, Engine.Physics, spec.SuspensionTravel, spec.WheelRadius, notOwn);
+            wheel.Probe(Transform, Engine.Physics, tuning.SuspensionTravel, tuning.WheelRadius, notOwn);
             if (wheel.Grounded) GroundedWheels++;
             if (wheel.Steers) wheel.SteerAngle = steering.WheelAngle(rearAxle - wheel.LocalPosition.Z, wheel.LocalPosition.X, wheelBase);
         }
         Suspend();
         Pull(Math.Clamp(HandbrakeInput, 0f, 1f), dt);
         var v = Body.Velocity;
-        Body.AddForce(-0.5f * AirDensity * spec.DragArea * v.Length() * v);
+        Body.AddForce(-0.5f * AirDensity * tuning.DragArea * v.Length() * v);
         foreach (var wheel in wheels) wheel.PlaceVisual();
     }
 
     void SetUpBody()
     {
-        Body.Mass = spec.Mass;
-        Body.CenterOfMass = spec.CenterOfMass;
-        Body.LinearDamping = 0f;
+        Body.Mass = tuning.Mass;
+        Body.CenterOfMass = tuning.CenterOfMass;
     }
 
     /// <summary>Makes the wheels and finds the axles, the rear axle's place and the wheelbase.</summary>
     void Layout()
     {
-        wheels = spec.WheelPositions.Select(p => new Wheel(p, steers: p.Z < 0f)).ToArray();
+        wheels = tuning.WheelPositions.Select(p => new Wheel(p, steers: p.Z < 0f)).ToArray();
         axles = Enumerable.Range(0, wheels.Length)
             .SelectMany(l => Enumerable.Range(0, wheels.Length).Select(r => (Left: l, Right: r)))
             .Where(a => wheels[a.Left].LocalPosition.X < 0f && wheels[a.Right].LocalPosition.X > 0f
@@ -153,21 +154,21 @@ public sealed class VehicleController : Component
     void Suspend()
     {
         var up = Transform.Up;
-        var sprung = spec.Mass / MathF.Max(1, wheels.Length);
-        var omega = 2f * MathF.PI * spec.SuspensionFrequency;
+        var sprung = tuning.Mass / MathF.Max(1, wheels.Length);
+        var omega = 2f * MathF.PI * tuning.SuspensionFrequency;
         var rate = sprung * omega * omega;
-        var damping = 2f * spec.SuspensionDamping * MathF.Sqrt(rate * sprung);
+        var damping = 2f * tuning.SuspensionDamping * MathF.Sqrt(rate * sprung);
         foreach (var wheel in wheels)
         {
             if (!wheel.Grounded) continue;
             var n = wheel.ContactNormal;
             var closing = -Vector3.Dot(RelativeVelocity(wheel), n) / MathF.Max(Vector3.Dot(up, n), 0.3f);
-            var past = MathF.Max(0f, wheel.Lift - spec.SuspensionTravel);
+            var past = MathF.Max(0f, wheel.Lift - tuning.SuspensionTravel);
             wheel.Load = rate * wheel.Lift + damping * closing + BumpStiffness * rate * past;
         }
         foreach (var (l, r) in axles)
         {
-            var bar = (spec.RollStiffness - 1f) * rate * (wheels[l].Lift - wheels[r].Lift) / 2f;
+            var bar = (tuning.RollStiffness - 1f) * rate * (wheels[l].Lift - wheels[r].Lift) / 2f;
             if (wheels[l].Grounded) wheels[l].Load += bar;
             if (wheels[r].Grounded) wheels[r].Load -= bar;
         }
@@ -186,14 +187,14 @@ public sealed class VehicleController : Component
         var drivenLoad = wheels.Where(w => w.Driven).Sum(w => w.Load);
         var up = Transform.Up;
         var gravity = Engine.Physics.Gravity;
-        var drive = powertrain.DriveForce(spec, Speed, Vector3.Dot(gravity, Transform.Forward));
-        var coast = powertrain.Coasting ? Powertrain.CoastDeceleration * spec.Mass : 0f;
-        var sideGrip = (TractionControl ? 1f : spec.DriftGrip) * (1f - HandbrakeSlide * handbrake);
+        var drive = powertrain.DriveForce(tuning, Speed, Vector3.Dot(gravity, Transform.Forward));
+        var coast = powertrain.Coasting ? Powertrain.CoastDeceleration * tuning.Mass : 0f;
+        var sideGrip = (TractionControl ? 1f : tuning.DriftGrip) * (1f - HandbrakeSlide * handbrake);
         foreach (var wheel in wheels)
         {
             if (!wheel.Grounded || wheel.Load <= 0f)
             {
-                wheel.Roll(0f, spec.WheelRadius, wheel.Driven && handbrake > 0.5f, dt);
+                wheel.Roll(0f, tuning.WheelRadius, wheel.Driven && handbrake > 0.5f, dt);
                 continue;
             }
             var share = wheel.Load / total;
@@ -205,14 +206,14 @@ public sealed class VehicleController : Component
             var right = Vector3.Cross(along, n);
             var v = RelativeVelocity(wheel);
             var contact = new TyreContact(Vector3.Dot(v, along), Vector3.Dot(v, right),
-                Vector3.Dot(gravity, along), Vector3.Dot(gravity, right), spec.Mass * share, wheel.Load, wheel.Drift(along, right));
-            var resistance = spec.BrakeForce * powertrain.Brake * share + spec.RollingResistance * wheel.Load
-                + (coast + handbrake * spec.Grip * drivenLoad) * drivenShare;
-            var pull = Tyre.Force(contact, drive * drivenShare, resistance, spec.CorneringStiffness, spec.Grip,
+                Vector3.Dot(gravity, along), Vector3.Dot(gravity, right), tuning.Mass * share, wheel.Load, wheel.Drift(along, right));
+            var resistance = tuning.BrakeForce * powertrain.Brake * share + tuning.RollingResistance * wheel.Load
+                + (coast + handbrake * tuning.Grip * drivenLoad) * drivenShare;
+            var pull = Tyre.Force(contact, drive * drivenShare, resistance, tuning.CorneringStiffness, tuning.Grip,
                 wheel.Driven ? sideGrip : 1f, dt);
-            Push(wheel, along * pull.Force.X + right * pull.Force.Y, wheel.ContactPoint + up * spec.RollCentreHeight);
+            Push(wheel, along * pull.Force.X + right * pull.Force.Y, wheel.ContactPoint + up * tuning.RollCentreHeight);
             wheel.Hold(along, right, pull.HeldAlong, pull.HeldSide);
-            wheel.Roll(contact.Forward, spec.WheelRadius, wheel.Driven && handbrake > 0.5f, dt);
+            wheel.Roll(contact.Forward, tuning.WheelRadius, wheel.Driven && handbrake > 0.5f, dt);
         }
     }
 
