@@ -20,8 +20,8 @@ public class BusBuilderTests
         Assert.Same(root.GetComponent<Rigidbody>(), controller.Body);
         Assert.Null(controller.SpeedKey);
         Assert.Equal(mass, controller.Body.Mass);
-        Assert.Equal(length, controller.Spec.Size.Z);
-        Assert.Equal(height, controller.Spec.Size.Y);
+        Assert.Equal(length, controller.Tuning.Size.Z);
+        Assert.Equal(height, controller.Tuning.Size.Y);
 
         var flare = root.Transform.Find("body/BackLightFlare")!;
         var brakeLights = new[] { flare, flare.GetChild(0) }.Select(t => t.Object.GetComponent<LightFlare>()!).ToList();

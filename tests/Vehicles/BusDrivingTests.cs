@@ -147,7 +147,7 @@ public class BusDrivingTests(ITestOutputHelper output)
         scene.Run(0.5f);
         c.Body.Velocity = new Vector3(0f, 0f, -30f);
         c.ThrottleInput = 1f;
-        var halfLength = c.Spec.Size.Z / 2f;
+        var halfLength = c.Tuning.Size.Z / 2f;
         var nearest = float.MaxValue;
 
         scene.Run(2f, () => nearest = MathF.Min(nearest,
@@ -187,7 +187,7 @@ public class BusDrivingTests(ITestOutputHelper output)
     {
         var scene = new DrivingScene(bus);
         var c = scene.Controller;
-        scene.Bus.Transform.Position = new Vector3(5f, c.Spec.Size.Y + 0.3f, -3f);
+        scene.Bus.Transform.Position = new Vector3(5f, c.Tuning.Size.Y + 0.3f, -3f);
         scene.Bus.Transform.EulerAngles = new Vector3(0f, 40f, 180f);
         scene.Run(3f);
         Assert.True(scene.Upright < -0.9f, "the bus should lie on its roof");

@@ -15,7 +15,7 @@ internal sealed class BodyKit(float width, float length)
     public Mesh Mesh { get; } = new();
 
     /// <summary>The places of a tuning's axles along the bus.</summary>
-    public static float[] Axles(VehicleSpec tuning) => tuning.WheelPositions.Select(p => p.Z).Distinct().ToArray();
+    public static float[] Axles(VehicleTuning tuning) => tuning.WheelPositions.Select(p => p.Z).Distinct().ToArray();
     public float HalfWidth => width / 2f;
     public float Front => -length / 2f;
     public float Rear => length / 2f;

@@ -13,7 +13,7 @@ internal readonly record struct HullBox(Vector3 Center, Vector3 Size);
 internal sealed record BusLook(Mesh Body, Mesh Lamps, Vector3 TailLight, Vector3 DriverEye, IReadOnlyList<HullBox> Hull)
 {
     /// <summary>Bus 1 to 4 drawn to its tuning's size.</summary>
-    public static BusLook For(int number, VehicleSpec tuning) => number switch
+    public static BusLook For(int number, VehicleTuning tuning) => number switch
     {
         1 => CityBusBody.Draw(tuning),
         2 => SchoolBusBody.Draw(tuning),
@@ -22,6 +22,6 @@ internal sealed record BusLook(Mesh Body, Mesh Lamps, Vector3 TailLight, Vector3
     };
 
     /// <summary>One box from the ground clearance to the roof over the whole length.</summary>
-    public static HullBox Block(VehicleSpec tuning, float clearance) =>
+    public static HullBox Block(VehicleTuning tuning, float clearance) =>
         new(new Vector3(0f, (clearance + tuning.Size.Y) / 2f, 0f), tuning.Size with { Y = tuning.Size.Y - clearance });
 }

@@ -9,7 +9,7 @@ public static class BusTunings
     const float Gravity = 9.81f;
 
     /// <summary>Bus 1 to 4: city bus, school bus, coach, double-decker.</summary>
-    public static VehicleSpec For(int number) => number switch
+    public static VehicleTuning For(int number) => number switch
     {
         1 => CityBus,
         2 => SchoolBus,
@@ -19,7 +19,7 @@ public static class BusTunings
     };
 
     /// <summary>Lively: quick steering, firm springs.</summary>
-    static readonly VehicleSpec CityBus = OnAxles(new()
+    static readonly VehicleTuning CityBus = OnAxles(new()
     {
         Size = new Vector3(2.55f, 3.1f, 12f),
         Mass = 11000f,
@@ -40,7 +40,7 @@ public static class BusTunings
     }, (-3.3f, 1.05f), (2.8f, 1.0f));
 
     /// <summary>The lightest and quickest to pull away, on soft springs.</summary>
-    static readonly VehicleSpec SchoolBus = OnAxles(new()
+    static readonly VehicleTuning SchoolBus = OnAxles(new()
     {
         Size = new Vector3(2.45f, 3.0f, 10.5f),
         Mass = 9000f,
@@ -61,7 +61,7 @@ public static class BusTunings
     }, (-4.2f, 1.0f), (2.5f, 0.95f));
 
     /// <summary>The fastest on the open road, slow to turn; a tag axle behind the driven one.</summary>
-    static readonly VehicleSpec Coach = OnAxles(new()
+    static readonly VehicleTuning Coach = OnAxles(new()
     {
         Size = new Vector3(2.55f, 3.5f, 13f),
         Mass = 14000f,
@@ -82,7 +82,7 @@ public static class BusTunings
     }, (-4.1f, 1.05f), (2.5f, 1.0f), (3.9f, 1.0f));
 
     /// <summary>Tall and heavy: the highest centre of mass, the most lean, the lowest top speed.</summary>
-    static readonly VehicleSpec DoubleDecker = OnAxles(new()
+    static readonly VehicleTuning DoubleDecker = OnAxles(new()
     {
         Size = new Vector3(2.55f, 4.4f, 11f),
         Mass = 13000f,
@@ -107,7 +107,7 @@ public static class BusTunings
     /// each at the height that leaves the bus standing level, its origin on the ground, once the springs
     /// have settled. Axles behind the centre of mass share the rear's load.
     /// </summary>
-    static VehicleSpec OnAxles(VehicleSpec tuning, params (float Z, float HalfTrack)[] axles)
+    static VehicleTuning OnAxles(VehicleTuning tuning, params (float Z, float HalfTrack)[] axles)
     {
         var centre = tuning.CenterOfMass.Z;
         var omega = 2f * MathF.PI * tuning.SuspensionFrequency;

@@ -11,7 +11,7 @@ internal static class BusWheels
     /// <summary>Adds one wheel object per controller wheel under <paramref name="root"/> and hands each to the controller.</summary>
     public static void Add(Engine engine, SceneObject root, VehicleController controller)
     {
-        var radius = controller.Spec.WheelRadius;
+        var radius = controller.Tuning.WheelRadius;
         for (var i = 0; i < controller.Wheels.Count; i++)
         {
             var wheel = controller.Wheels[i];

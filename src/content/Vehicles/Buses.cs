@@ -32,7 +32,7 @@ public static class Buses
             var body = root.AddComponent<Rigidbody>();
             body.Interpolate = true;
             var controller = root.AddComponent<VehicleController>();
-            controller.Spec = tuning;
+            controller.Tuning = tuning;
             BusWheels.Add(engine, root, controller);
             Views(engine, root, tuning, look, number);
         });
@@ -85,7 +85,7 @@ public static class Buses
         }
     }
 
-    static void Views(Engine engine, SceneObject root, VehicleSpec tuning, BusLook look, int number)
+    static void Views(Engine engine, SceneObject root, VehicleTuning tuning, BusLook look, int number)
     {
         var front = engine.Create("FrontView", root);
         front.Transform.LocalPosition = new Vector3(0f, tuning.Size.Y + 0.35f, -tuning.Size.Z / 2f + 0.3f);

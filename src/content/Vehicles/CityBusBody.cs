@@ -10,7 +10,7 @@ internal static class CityBusBody
     static readonly Color White = Color.FromHex("#F4F4F0");
     const float Clearance = 0.3f, Waist = 1.1f;
 
-    public static BusLook Draw(VehicleSpec tuning)
+    public static BusLook Draw(VehicleTuning tuning)
     {
         var (w, h, l) = (tuning.Size.X, tuning.Size.Y, tuning.Size.Z);
         var k = new BodyKit(w, l);

@@ -14,7 +14,7 @@ internal static class CoachBody
     static readonly Color Seam = Color.FromHex("#C3C8CF");
     const float Clearance = 0.4f, Deck = 1.3f, Rake = 0.45f;
 
-    public static BusLook Draw(VehicleSpec tuning)
+    public static BusLook Draw(VehicleTuning tuning)
     {
         var (w, h, l) = (tuning.Size.X, tuning.Size.Y, tuning.Size.Z);
         var k = new BodyKit(w, l);

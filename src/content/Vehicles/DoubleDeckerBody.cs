@@ -10,7 +10,7 @@ internal static class DoubleDeckerBody
     static readonly Color Cream = Color.FromHex("#F1E6C8");
     const float Clearance = 0.3f, Waist = 1.1f, Floor = 2.3f;
 
-    public static BusLook Draw(VehicleSpec tuning)
+    public static BusLook Draw(VehicleTuning tuning)
     {
         var (w, h, l) = (tuning.Size.X, tuning.Size.Y, tuning.Size.Z);
         var k = new BodyKit(w, l);

@@ -10,7 +10,7 @@ internal static class SchoolBusBody
     static readonly Color Black = Color.FromHex("#1A1A1A");
     const float Clearance = 0.55f, Waist = 1.5f, Bonnet = 1.5f;
 
-    public static BusLook Draw(VehicleSpec tuning)
+    public static BusLook Draw(VehicleTuning tuning)
     {
         var (w, h, l) = (tuning.Size.X, tuning.Size.Y, tuning.Size.Z);
         var k = new BodyKit(w, l);

@@ -11,7 +11,7 @@ public sealed class FollowVehicle : Component
     protected internal override void OnAfterFrame()
     {
         if (Engine.FindOfType<VehicleController>() is not { } vehicle) return;
-        var rear = new Vector3(0f, 0f, vehicle.Spec.Size.Z / 2f);
+        var rear = new Vector3(0f, 0f, vehicle.Tuning.Size.Z / 2f);
         Transform.Position = vehicle.Transform.TransformPoint(rear + Offset);
         Transform.Rotation = vehicle.Transform.Rotation;
     }

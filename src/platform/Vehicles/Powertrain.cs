@@ -50,7 +50,7 @@ internal sealed class Powertrain
     /// The engine's pull along the vehicle's forward axis at <paramref name="speed"/>, negative when driving
     /// backwards; <paramref name="gravityAhead"/> is gravity's pull along the forward axis, in m/s².
     /// </summary>
-    public float DriveForce(VehicleSpec tuning, float speed, float gravityAhead)
+    public float DriveForce(VehicleTuning tuning, float speed, float gravityAhead)
     {
         if (Coasting) return 0f;
         var direction = MathF.Sign(throttle);

@@ -13,7 +13,7 @@ internal sealed class Steering
 
     public void Reset() => Angle = 0f;
 
-    public void Update(float input, float speed, VehicleSpec tuning, float dt)
+    public void Update(float input, float speed, VehicleTuning tuning, float dt)
     {
         var fade = speed / tuning.SteerFadeSpeed;
         var target = input * tuning.SteerLock / (1f + fade * fade);

@@ -28,7 +28,7 @@ public sealed class VehicleController : Component
     readonly Steering steering = new();
     readonly Powertrain powertrain = new();
     readonly Func<Collider, bool> notOwn;
-    VehicleSpec tuning = new();
+    VehicleTuning tuning = new();
     Wheel[] wheels = [];
     (int Left, int Right)[] axles = [];
     float rearAxle, wheelBase;
@@ -64,7 +64,7 @@ public sealed class VehicleController : Component
     public Rigidbody Body => body ??= GetComponent<Rigidbody>()
         ?? throw new InvalidOperationException($"the vehicle controller on '{Object.Name}' needs a Rigidbody on the same object");
 
-    public VehicleSpec Spec
+    public VehicleTuning Tuning
     {
         get => tuning;
         set

@@ -7,7 +7,7 @@ namespace Stopline.Platform;
 /// metres in the vehicle's local space (forward −Z, right +X, up +Y, origin on the ground under the middle
 /// of the body), speeds in m/s, forces in newtons, angles in degrees.
 /// </summary>
-public sealed record VehicleSpec
+public sealed record VehicleTuning
 {
     /// <summary>Outer size: width, height, length.</summary>
     public Vector3 Size { get; init; } = new(2.55f, 3.1f, 12f);
