@@ -50,10 +50,7 @@ public class BusBuilderTests
         Assert.InRange(view.ViewHeight, 4f, 7f);
         Assert.True(view.OrbitMinPitch < view.OrbitMaxPitch);
         Assert.Same(root.Transform.Find("FrontView"), view.FrontView);
-        Assert.Same(root.Transform.Find("DriverView"), view.DriverView);
         Assert.True(view.FrontView!.LocalPosition.Y > height && view.FrontView.Forward.Z < -0.95f, "the front view looks ahead from above the windscreen");
-        var seat = view.DriverView!.LocalPosition;
-        Assert.True(seat.Z < -length / 4f && MathF.Abs(seat.X) < 1.2f && seat.Y > 1.5f && seat.Y < height, $"driver's seat at {seat}");
 
         Assert.All(controller.Wheels, w => Assert.Same(root.Transform, w.Visual!.Parent));
         Assert.Equal(controller.Wheels.Count, controller.Wheels.Select(w => w.Visual).Distinct().Count());

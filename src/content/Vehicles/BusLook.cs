@@ -7,10 +7,10 @@ namespace Stopline.Content.Vehicles;
 internal readonly record struct HullBox(Vector3 Center, Vector3 Size);
 
 /// <summary>
-/// What a bus looks like: its painted body, its lamps (drawn unlit), where its left tail light and its
-/// driver's eyes are, and the boxes of its solid hull.
+/// What a bus looks like: its painted body, its lamps (drawn unlit), where its left tail light is, and the
+/// boxes of its solid hull.
 /// </summary>
-internal sealed record BusLook(Mesh Body, Mesh Lamps, Vector3 TailLight, Vector3 DriverEye, IReadOnlyList<HullBox> Hull)
+internal sealed record BusLook(Mesh Body, Mesh Lamps, Vector3 TailLight, IReadOnlyList<HullBox> Hull)
 {
     /// <summary>Bus 1 to 4 drawn to its tuning's size.</summary>
     public static BusLook For(int number, VehicleTuning tuning) => number switch

@@ -9,8 +9,7 @@ namespace Stopline.Content.Vehicles;
 /// named "Bus1" to "Bus4" with a rigid body, a vehicle controller and a camera set-up, standing with its
 /// origin on the ground under its middle and facing −Z. Its children: "body" (every visual of the body, with
 /// the brake lights "BackLightFlare" and that one's first child), the trigger tagged "sitcar" (the first
-/// child with a collider), the solid hull tagged "Player", the wheels, and the camera points "FrontView" and
-/// "DriverView".
+/// child with a collider), the solid hull tagged "Player", the wheels, and the camera point "FrontView".
 /// </summary>
 public static class Buses
 {
@@ -90,13 +89,9 @@ public static class Buses
         var front = engine.Create("FrontView", root);
         front.Transform.LocalPosition = new Vector3(0f, tuning.Size.Y + 0.35f, -tuning.Size.Z / 2f + 0.3f);
         front.Transform.LocalEulerAngles = new Vector3(-8f, 0f, 0f);
-        var driver = engine.Create("DriverView", root);
-        driver.Transform.LocalPosition = look.DriverEye;
-        driver.Transform.LocalEulerAngles = new Vector3(-4f, 0f, 0f);
 
         var view = root.AddComponent<VehicleViewConfig>();
         view.FrontView = front.Transform;
-        view.DriverView = driver.Transform;
         view.ViewDistance = number == 3 ? 15f : 14f;
         view.ViewHeight = number == 4 ? 6.5f : 5f;
         view.OrbitMinPitch = 8f;

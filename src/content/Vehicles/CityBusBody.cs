@@ -48,7 +48,7 @@ internal static class CityBusBody
         for (var i = 0; i < 4; i++) k.RearPanel(-0.85f, 0.85f, 0.62f + i * 0.12f, 0.68f + i * 0.12f, BusPalette.Trim);
         k.RearPanel(-hw, hw, Clearance, 0.5f, BusPalette.Trim);
 
-        return new BusLook(k.Mesh, lamps.Mesh, new Vector3(-1.1f, 1.1f, k.Rear + 0.1f), new Vector3(-0.65f, 2.1f, k.Front + 0.9f),
+        return new BusLook(k.Mesh, lamps.Mesh, new Vector3(-1.1f, 1.1f, k.Rear + 0.1f),
             [BusLook.Block(tuning, Clearance)]);
     }
 }

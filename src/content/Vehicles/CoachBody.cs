@@ -58,7 +58,7 @@ internal static class CoachBody
             lamps.RearPanel(side * 0.95f, side * 1.2f, 0.7f, 2.0f, BusPalette.TailLight, 0.05f);
         }
 
-        return new BusLook(k.Mesh, lamps.Mesh, new Vector3(-1.08f, 1.4f, rear + 0.1f), new Vector3(-0.7f, 2.5f, front + 1.0f),
+        return new BusLook(k.Mesh, lamps.Mesh, new Vector3(-1.08f, 1.4f, rear + 0.1f),
             [BusLook.Block(tuning, Clearance)]);
     }
 }

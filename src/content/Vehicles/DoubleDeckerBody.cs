@@ -48,7 +48,7 @@ internal static class DoubleDeckerBody
             lamps.RearPanel(side * 1.0f, side * 1.2f, 0.7f, 1.5f, BusPalette.TailLight, 0.05f);
         }
 
-        return new BusLook(k.Mesh, lamps.Mesh, new Vector3(-1.1f, 1.1f, k.Rear + 0.1f), new Vector3(-0.65f, 2.0f, k.Front + 0.8f),
+        return new BusLook(k.Mesh, lamps.Mesh, new Vector3(-1.1f, 1.1f, k.Rear + 0.1f),
             [BusLook.Block(tuning, Clearance)]);
     }
 }

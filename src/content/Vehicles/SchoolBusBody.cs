@@ -57,6 +57,6 @@ internal static class SchoolBusBody
         var body = BusLook.Block(tuning, Clearance);
         var cabin = new HullBox(body.Center with { Z = (cab + k.Rear) / 2f }, body.Size with { Z = k.Rear - cab });
         var bonnet = new HullBox(new Vector3(0f, (Clearance + 1.6f) / 2f, (k.Front + cab) / 2f), new Vector3(2.0f, 1.6f - Clearance, Bonnet));
-        return new BusLook(k.Mesh, lamps.Mesh, new Vector3(-0.95f, 1.02f, k.Rear + 0.1f), new Vector3(-0.6f, 2.2f, cab + 0.5f), [cabin, bonnet]);
+        return new BusLook(k.Mesh, lamps.Mesh, new Vector3(-0.95f, 1.02f, k.Rear + 0.1f), [cabin, bonnet]);
     }
 }

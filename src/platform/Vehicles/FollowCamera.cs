@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Stopline.Platform;
 
 /// <summary>
-/// Follows a target in one of four views: fixed (0, rigidly behind or at the driver's seat), smooth follow
-/// (1), orbit (2, turned by dragging) and front (3, at the vehicle's front-view point). Runs after each frame.
+/// Follows a target in one of four views: fixed (0, rigidly behind and above it), smooth follow (1, trailing
+/// it with easing), orbit (2, turned by dragging) and front (3, at the vehicle's front-view point). Runs after
+/// each frame.
 /// </summary>
 public sealed class FollowCamera : Component
 {
@@ -17,7 +18,6 @@ public sealed class FollowCamera : Component
     public int View { get; set; } = SmoothFollow;
 
     public Transform? LookAtPoint { get; set; }
-    public Transform? DriverView { get; set; }
     public Transform? FrontView { get; set; }
     public float OrbitDistance { get; set; } = 16f;
     public float OrbitMinPitch { get; set; } = 5f;
@@ -34,7 +34,6 @@ public sealed class FollowCamera : Component
     {
         Target = config.LookAtPoint ?? config.Transform;
         LookAtPoint = config.LookAtPoint;
-        DriverView = config.DriverView;
         FrontView = config.FrontView;
         FollowSettings.Distance = config.ViewDistance;
         FollowSettings.Height = config.ViewHeight;
@@ -74,10 +73,6 @@ public sealed class FollowCamera : Component
                 var front = FrontView ?? target;
                 Transform.Position = front.Position;
                 Transform.Rotation = front.Rotation;
-                return;
-            case Fixed when DriverView is not null:
-                Transform.Position = DriverView.Position;
-                Transform.Rotation = DriverView.Rotation;
                 return;
             case Fixed:
                 Transform.Position = Behind(target, Flat(target.Forward));

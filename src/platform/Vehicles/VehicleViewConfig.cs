@@ -5,7 +5,6 @@ public sealed class VehicleViewConfig : Component
 {
     /// <summary>Point the camera looks at; the vehicle itself when empty.</summary>
     public Transform? LookAtPoint { get; set; }
-    public Transform? DriverView { get; set; }
     public Transform? FrontView { get; set; }
     public float ViewDistance { get; set; } = 14f;
     public float ViewHeight { get; set; } = 5f;
