@@ -203,4 +203,27 @@ public class VehicleManagerTests
         Assert.Same(manager.vehicles[1], scene.Find<VehicleStandardInput>().target);
         Assert.Equal(1f, manager.vehicles[0]!.BrakeInput);
     }
+
+    [Fact]
+    public void AKeySwitchPutsTheNextBusWhereTheDrivenOneStood()
+    {
+        var scene = new DrivingScene(selectedBus: 1);
+        var manager = scene.Find<VehicleManager>();
+        var first = manager.vehicles[0]!;
+        first.Transform.Position += new Vector3(12f, 0f, -20f);
+        scene.Seconds(1f);
+        var stood = first.Transform.Position;
+
+        scene.Engine.Input.Next.HeldKeys.Add(Key.PageDown);
+        scene.Frames(1);
+        scene.Engine.Input.Next.HeldKeys.Clear();
+        scene.Seconds(1f);
+
+        var second = manager.vehicles[1]!;
+        Assert.True(second.Object.ActiveSelf);
+        Assert.False(first.Object.ActiveSelf);
+        Assert.Same(second, scene.Find<VehicleController>());
+        Assert.True(Vector3.Distance(stood, second.Transform.Position) < 0.5f);
+        Assert.Equal(second.Wheels.Count, second.GroundedWheels);
+    }
 }

@@ -6,7 +6,8 @@ namespace Stopline.Game.Vehicle;
 /// <summary>
 /// Makes the bus chosen in the garage the driven one when a level starts: every bus is switched off and
 /// braked, the chosen one is activated and selected, and the shared input bridge and the follow camera
-/// are pointed at it. Page Up, Page Down and Tab change the bus, for testing.
+/// are pointed at it. Page Up, Page Down and Tab change the bus, for testing: the next bus takes the place
+/// of the one driven so far, which is put away, so the keys never hand the controls to a bus out of sight.
 /// </summary>
 public sealed class VehicleManager : Component
 {
@@ -119,7 +120,21 @@ public sealed class VehicleManager : Component
 
     protected override void OnFrame()
     {
-        if (Input.KeyDown(previousVehicleKey)) SelectPreviousVehicle();
-        if (Input.KeyDown(nextVehicleKey) || Input.KeyDown(alternateNextVehicleKey)) SelectNextVehicle();
+        if (Input.KeyDown(previousVehicleKey)) SwapInto(SelectPreviousVehicle);
+        if (Input.KeyDown(nextVehicleKey) || Input.KeyDown(alternateNextVehicleKey)) SwapInto(SelectNextVehicle);
+    }
+
+    /// <summary>Changes the bus and puts the new one, shown, where the old one stood.</summary>
+    void SwapInto(Action select)
+    {
+        var old = m_currentVehicle;
+        select();
+        var chosen = m_currentVehicle;
+        if (old is null || chosen is null || chosen == old) return;
+        chosen.Transform.Position = old.Transform.Position;
+        chosen.Transform.Rotation = old.Transform.Rotation;
+        old.Object.SetActive(false);
+        chosen.Object.SetActive(true);
+        cameraController?.ResetCamera();
     }
 }
