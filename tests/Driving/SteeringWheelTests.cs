@@ -94,4 +94,21 @@ public class SteeringWheelTests
         scene.Frames(1);
         Assert.False(wheel.wheelBeingHeld);
     }
+
+    [Fact]
+    public void ArrowKeysTurnTheWheelAndLettingGoSpringsItBack()
+    {
+        var keys = scene.Engine.Input.Next.HeldKeys;
+        keys.Add(Stopline.Platform.Key.Right);
+        scene.Seconds(0.25f);
+        Assert.Equal(105f, wheel.GetAngle(), 0);
+        scene.Seconds(1f);
+        Assert.Equal(200f, wheel.GetAngle());
+        scene.Step();
+        Assert.Equal(1f, scene.Find<VehicleStandardInput>().target!.SteerInput);
+
+        keys.Clear();
+        scene.Seconds(1.1f);
+        Assert.Equal(0f, wheel.GetAngle());
+    }
 }

@@ -141,6 +141,7 @@ public static class DrivingHud
         var wheel = c.Wheel.AddComponent<SteeringWheel>();
         wheel.UI_Element = c.Wheel.GetComponent<UiImage>();
         wheel.InputController = t.InputObject;
+        c.Wheel.AddComponent<WheelKeys>().Wheel = wheel;
     }
 
     static void Hold(SceneObject control, Action down, Action up, params Key[] keys)
