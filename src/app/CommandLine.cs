@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stopline.Game.State;
 
 namespace Stopline.App;
 
@@ -6,6 +7,7 @@ namespace Stopline.App;
 public sealed record Options
 {
     public string? Scene { get; init; }
+    public int? Level { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -19,6 +21,7 @@ public static class CommandLine
     public const string Usage = """
         Usage: stopline [options]
           --scene NAME       open the scene NAME instead of the first one
+          --level N          play level N (1 to 20) straight away, skipping the menus
           --headless         run without a window, on a fixed 1/60 s clock
           --frames N         run N frames, then exit
           --screenshot FILE  save the last frame as a PNG (window only)
@@ -39,6 +42,7 @@ public static class CommandLine
             o = flag switch
             {
                 "--scene" => o with { Scene = Value() },
+                "--level" => o with { Level = LevelNumber(flag, Value()) },
                 "--headless" => o with { Headless = true },
                 "--frames" => o with { Frames = PositiveInt(flag, Value()) },
                 "--screenshot" => o with { Screenshot = Value() },
@@ -48,9 +52,15 @@ public static class CommandLine
                 _ => throw new UsageException($"unknown option '{flag}'"),
             };
         }
+        if (o.Scene is not null && o.Level is not null) throw new UsageException("--scene and --level both choose the scene; give one of them");
         if (o.Headless && o.Screenshot is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
         return o;
     }
+
+    static int LevelNumber(string flag, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= SceneNames.LevelCount
+            ? n
+            : throw new UsageException($"{flag} wants a level number from 1 to {SceneNames.LevelCount}, not '{value}'");
 
     static int PositiveInt(string flag, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

@@ -1,5 +1,6 @@
 using Stopline.App;
 using Stopline.Content;
+using Stopline.Content.Levels;
 using Stopline.Desktop;
 using Stopline.Game.State;
 using Stopline.Platform;
@@ -44,6 +45,19 @@ if (engine.Scenes.Lookup(scene) is null)
     return 2;
 }
 
-engine.Scenes.LoadNow(scene);
-if (options.Headless) return HeadlessRunner.Run(engine, options.Frames);
-return DesktopRunner.Run(engine, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
+try
+{
+    if (options.Level is { } level)
+    {
+        engine.Prefs.SetInt(StoredKeys.CurrentLevel, level);
+        StartupScene.LoadThenOpen(engine, SceneNames.Level(level));
+    }
+    else engine.Scenes.LoadNow(scene);
+    if (options.Headless) return HeadlessRunner.Run(engine, options.Frames);
+    return DesktopRunner.Run(engine, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
+}
+catch (LevelFileException e)
+{
+    Console.Error.WriteLine($"stopline: {e.Message}");
+    return 1;
+}

@@ -24,6 +24,7 @@ public static class SceneList
         engine.Scenes.Add(SceneNames.LevelSelection, FrontEnd.LevelSelection);
         engine.Scenes.Add(SceneNames.EnvironmentSelection, FrontEnd.EnvironmentSelection);
         engine.Scenes.Add(SceneNames.BusSelection, FrontEnd.BusSelection);
+        for (var level = 1; level <= SceneNames.LevelCount; level++) engine.Scenes.Add(SceneNames.Level(level), LevelScenes.Level(level));
         engine.Scenes.Add(SandboxScene.Name, SandboxScene.Build);
         engine.Scenes.Add(Demo, DemoScene.Build);
     }

@@ -10,6 +10,7 @@ public class CommandLineTests
         var o = CommandLine.Parse(["--scene", "Demo", "--frames", "300", "--screenshot", "shot.png", "--data-dir", "/tmp/d"]);
         Assert.Equal(new Options { Scene = "Demo", Frames = 300, Screenshot = "shot.png", DataDir = "/tmp/d" }, o);
         Assert.True(CommandLine.Parse(["--headless", "--bench"]) is { Headless: true, Bench: true });
+        Assert.Equal(new Options { Level = 20, Frames = 5 }, CommandLine.Parse(["--level", "20", "--frames", "5"]));
     }
 
     [Theory]
@@ -18,6 +19,11 @@ public class CommandLineTests
     [InlineData("--frames wants a whole number above 0, not '0'", "--frames", "0")]
     [InlineData("--frames wants a whole number above 0, not '-5'", "--frames", "-5")]
     [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--level wants a level number from 1 to 20, not '0'", "--level", "0")]
+    [InlineData("--level wants a level number from 1 to 20, not '21'", "--level", "21")]
+    [InlineData("--level wants a level number from 1 to 20, not 'two'", "--level", "two")]
+    [InlineData("--level needs a value", "--level")]
+    [InlineData("--scene and --level both choose the scene; give one of them", "--scene", "Demo", "--level", "3")]
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--screenshot", "a.png")]
     public void BadFlagsAreNamed(string problem, params string[] args)

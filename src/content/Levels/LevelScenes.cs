@@ -1,5 +1,3 @@
-using Stopline.Content.Menus;
-using Stopline.Game.State;
 using Stopline.Platform;
 
 namespace Stopline.Content.Levels;
@@ -7,5 +5,8 @@ namespace Stopline.Content.Levels;
 /// <summary>Builders of the start-up scene and of the level scenes.</summary>
 public static class LevelScenes
 {
-    public static Action<Engine> Startup => PlaceholderScreen.Of("Stopline", ("Start", SceneNames.Splash));
+    public static Action<Engine> Startup => StartupScene.Build;
+
+    /// <summary>The builder of level <paramref name="number"/>, which reads its level file when the scene loads.</summary>
+    public static Action<Engine> Level(int number) => engine => LevelScene.Build(engine, number, LevelFileReader.Load(number));
 }

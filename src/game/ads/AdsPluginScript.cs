@@ -1,11 +1,13 @@
+using Stopline.Game.State;
 using Stopline.Platform;
 
 namespace Stopline.Game.Ads;
 
 /// <summary>
 /// The ad manager: the one component through which every screen shows ads. It lives in the start-up scene,
-/// survives every scene load and is reached through <see cref="Instance"/>. Until an ad network is wired in,
-/// no ad ever loads, so every show request reports that nothing is ready.
+/// survives every scene load and is reached through <see cref="Instance"/>. Just before its first frame it starts
+/// the ads and leaves the start-up scene. Until an ad network is wired in, no ad ever loads, so every show request
+/// reports that nothing is ready.
 /// </summary>
 public sealed class AdsPluginScript : Component
 {
@@ -14,6 +16,9 @@ public sealed class AdsPluginScript : Component
 
     /// <summary>Consent for personalised ad requests.</summary>
     public static bool userConsent;
+
+    /// <summary>Build index of the scene the start-up hands over to: the splash, unless the app opens a level directly.</summary>
+    public int sceneAfterStartup = SceneNames.SplashIndex;
 
     bool interstitialLoaded, rewardedLoaded;
 
@@ -40,6 +45,12 @@ public sealed class AdsPluginScript : Component
     {
         if (instance is null) Object.SurviveLoads();
         else if (instance != this) Engine.Destroy(Object);
+    }
+
+    protected override void OnStart()
+    {
+        CreateAndLoadRewardedAd();
+        Engine.Scenes.Load(sceneAfterStartup);
     }
 
     public void ShowInterstitial()

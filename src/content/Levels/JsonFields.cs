@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Stopline.Platform;
+
+namespace Stopline.Content.Levels;
+
+/// <summary>
+/// Reads the fields of one object of a level file. Every problem becomes a <see cref="LevelFileException"/>
+/// that names the file, the field's path ("town.rows", "town.parks[1]") and what was expected.
+/// </summary>
+internal sealed class JsonFields
+{
+    readonly string file;
+    readonly string path;
+    readonly JsonElement element;
+    readonly List<string> asked = [];
+
+    JsonFields(string file, string path, JsonElement element)
+    {
+        this.file = file;
+        this.path = path;
+        this.element = element;
+    }
+
+    /// <summary>The file's name, for messages.</summary>
+    public string FileName => file;
+
+    public static JsonFields Root(string file, JsonElement root) =>
+        root.ValueKind == JsonValueKind.Object
+            ? new JsonFields(file, "", root)
+            : throw new LevelFileException(file, "(the whole file)", $"expected an object {{ ... }}, found {Describe(root)}");
+
+    public string Text(string name)
+    {
+        var e = Required(name, "a text");
+        return e.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(e.GetString())
+            ? e.GetString()!
+            : throw Wrong(PathOf(name), "a text that is not empty", e);
+    }
+
+    public float Number(string name, float min, float max) => CheckNumber(PathOf(name), Required(name, Range(min, max)), min, max);
+
+    public float? OptionalNumber(string name, float min, float max) =>
+        Optional(name) is { } e ? CheckNumber(PathOf(name), e, min, max) : null;
+
+    public int WholeNumber(string name, int min, int max) => CheckWhole(PathOf(name), Required(name, WholeRange(min, max)), min, max);
+
+    /// <summary>Three numbers [x, y, z].</summary>
+    public Vector3 Point(string name)
+    {
+        var e = Required(name, "[x, y, z]");
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 3 || e.EnumerateArray().Any(n => !IsFinite(n)))
+            throw Wrong(PathOf(name), "three numbers [x, y, z]", e);
+        return new Vector3(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle());
+    }
+
+    public Color? OptionalColour(string name)
+    {
+        if (Optional(name) is not { } e) return null;
+        return e.ValueKind == JsonValueKind.String && e.GetString() is { Length: 7 } hex && hex[0] == '#' && hex.Skip(1).All(Uri.IsHexDigit)
+            ? Color.FromHex(hex)
+            : throw Wrong(PathOf(name), "a colour \"#RRGGBB\"", e);
+    }
+
+    public JsonFields Object(string name) => AsObject(name, Required(name, "an object { ... }"));
+
+    public JsonFields? OptionalObject(string name) => Optional(name) is { } e ? AsObject(name, e) : null;
+
+    /// <summary>The items of an optional array, each with its path for messages.</summary>
+    public IReadOnlyList<(string Path, JsonElement Item)> OptionalArray(string name)
+    {
+        if (Optional(name) is not { } e) return [];
+        if (e.ValueKind != JsonValueKind.Array) throw Wrong(PathOf(name), "a list [ ... ]", e);
+        return e.EnumerateArray().Select((item, i) => ($"{PathOf(name)}[{i}]", item)).ToList();
+    }
+
+    /// <summary>Whole numbers in a list of exactly <paramref name="count"/>.</summary>
+    public int[] WholeNumbers(string itemPath, JsonElement item, int count, string expected)
+    {
+        if (item.ValueKind != JsonValueKind.Array || item.GetArrayLength() != count || item.EnumerateArray().Any(n => !n.TryGetInt32(out _)))
+            throw Wrong(itemPath, expected, item);
+        return item.EnumerateArray().Select(n => n.GetInt32()).ToArray();
+    }
+
+    /// <summary>Fails on any field that was not asked for, so that a misspelt name does not pass unnoticed.</summary>
+    public void RejectOthers()
+    {
+        foreach (var property in element.EnumerateObject())
+            if (!asked.Contains(property.Name))
+                throw new LevelFileException(file, PathOf(property.Name), $"unknown field; expected one of {string.Join(", ", asked)}");
+    }
+
+    public LevelFileException Wrong(string fieldPath, string expected, JsonElement found) =>
+        new(file, fieldPath, $"expected {expected}, found {Describe(found)}");
+
+    public string PathOf(string name) => path.Length == 0 ? name : path + "." + name;
+
+    JsonElement Required(string name, string expected) =>
+        Optional(name) ?? throw new LevelFileException(file, PathOf(name), $"missing; expected {expected}");
+
+    JsonElement? Optional(string name)
+    {
+        asked.Add(name);
+        return element.TryGetProperty(name, out var e) && e.ValueKind != JsonValueKind.Null ? e : null;
+    }
+
+    JsonFields AsObject(string name, JsonElement e) =>
+        e.ValueKind == JsonValueKind.Object ? new JsonFields(file, PathOf(name), e) : throw Wrong(PathOf(name), "an object { ... }", e);
+
+    float CheckNumber(string fieldPath, JsonElement e, float min, float max) =>
+        IsFinite(e) && e.GetSingle() is var v && v >= min && v <= max ? v : throw Wrong(fieldPath, Range(min, max), e);
+
+    int CheckWhole(string fieldPath, JsonElement e, int min, int max) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var v) && v >= min && v <= max ? v : throw Wrong(fieldPath, WholeRange(min, max), e);
+
+    static bool IsFinite(JsonElement e) => e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var v) && float.IsFinite(v);
+
+    static string Range(float min, float max) => $"a number from {N(min)} to {N(max)}";
+
+    static string WholeRange(int min, int max) => $"a whole number from {min} to {max}";
+
+    static string N(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+
+    static string Describe(JsonElement e)
+    {
+        var raw = e.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..37] + "...";
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Stopline.Content.Audio;
+using Stopline.Content.Driving;
+using Stopline.Game.Level;
+using Stopline.Platform;
+
+namespace Stopline.Content.Levels;
+
+/// <summary>
+/// Builds a level scene from its file: the town, the driving rig and display, the level's sounds, the level
+/// controller with its countdown and pause button, the objective, result and pause dialogs, the loading overlay
+/// and, for a time trial, the trial clock floating over the bus.
+/// </summary>
+public static class LevelScene
+{
+    public static void Build(Engine engine, int number, LevelFile level)
+    {
+        // The level opens frozen, so that not even its first frame runs a clock before the objective is confirmed.
+        engine.Time.Scale = 0f;
+        level.Environment.ApplyTo(engine.Scenes.Environment);
+        engine.Resources.Register(StuntMap.Prefab);
+        TownBuilder.Build(engine, level.Town);
+        LevelSounds.Build(engine);
+
+        var canvas = engine.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        var rig = DrivingRig.Build(engine, level.Start.Position, level.Start.Heading, canvas);
+        var hud = LevelHud.Build(engine, canvas, level.LevelTime);
+
+        var controller = engine.Create("LevelController");
+        var gameplay = controller.AddComponent<GameplayScript>();
+        controller.AddComponent<LevelManagerScript>();
+        var nitroSound = controller.AddComponent<AudioSource>();
+        nitroSound.Clip = Sounds.Whoosh;
+        DrivingRig.Bind(rig, gameplay.NitroButtonClickedDown, gameplay.NitroButtonClickedUp);
+
+        ObjectiveDialog.Build(engine, canvas, number, level);
+        var (complete, reward) = ResultDialogs.Complete(engine, canvas);
+        var fail = ResultDialogs.Fail(engine, canvas);
+        var (pauseMenu, resume) = PauseDialog.Build(engine, canvas, rig.Controls);
+        hud.Pause.OnClick.Add(pauseMenu.PauseButtonClicked);
+        hud.Pause.OnClick.Add(gameplay.pausebuttonclicked);
+        var keys = controller.AddComponent<PauseKey>();
+        (keys.Pause, keys.Resume) = (hud.Pause, resume);
+
+        gameplay.GameButtons = [.. rig.Controls.GameButtons];
+        gameplay.TimeText = hud.TimeText;
+        gameplay.LevelTime = level.LevelTime;
+        gameplay.GameCompleteDialog = complete;
+        gameplay.GameFailDialog = fail;
+        gameplay.RewardText = reward;
+        gameplay.pausedialouge = pauseMenu.PauseDialog;
+        gameplay.nitrobuttonsound = nitroSound;
+        gameplay.resetbutton = rig.Controls.Reset;
+        gameplay.loading = Ui.LoadingOverlay(engine, canvas, "Loading");
+
+        if (level.TimeTrial is { } trial) TrialClock(engine, trial);
+    }
+
+    /// <summary>The time-trial clock: a 3D text that hovers over the back of the driven bus.</summary>
+    static void TrialClock(Engine engine, TimeTrialPlan trial)
+    {
+        var clock = engine.Create("TimeTrialClock");
+        var text = clock.AddComponent<TextMesh>();
+        text.Height = 1.1f;
+        text.Color = Ui.Primary;
+        text.Text = TimeTrialScript.ToMinuteSeconds(trial.LevelTime);
+        clock.AddComponent<FollowVehicle>().Offset = new Vector3(0f, 4.6f, 0f);
+        clock.AddComponent<TimeTrialScript>().leveltime = trial.LevelTime;
+    }
+}

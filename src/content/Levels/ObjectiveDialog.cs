@@ -1,0 +1,33 @@
+using System.Numerics;
+using Stopline.Game.Level;
+using Stopline.Platform;
+
+namespace Stopline.Content.Levels;
+
+/// <summary>The dialog a level opens behind: its number and name, the objective, the time allowed and OK.</summary>
+public static class ObjectiveDialog
+{
+    const float Width = 760f;
+
+    /// <summary>Characters per line of the objective text.</summary>
+    public const int LineLength = 42;
+
+    /// <summary>Builds the dialog (shown) and the component whose OK starts the level.</summary>
+    public static ObjectiveDialogScript Build(Engine engine, SceneObject canvas, int number, LevelFile level)
+    {
+        var (root, panel) = Ui.Dialog(engine, canvas, "ObjectiveDialog", "Level " + number, new Vector2(Width, 440f));
+        var name = Ui.Label(engine, panel, "Name", level.Name, 28f, new Vector2(0f, 92f), new Vector2(Width, 36f));
+        name.Color = Ui.Primary;
+        name.Bold = true;
+        Ui.Label(engine, panel, "Objective", TextWrap.Lines(level.Objective, LineLength), 28f, new Vector2(60f, 140f), new Vector2(Width - 120f, 118f));
+        var limit = Ui.Label(engine, panel, "TimeLimit", "Time limit  " + GameplayScript.ToMinuteSeconds(level.LevelTime), 28f, new Vector2(0f, 262f), new Vector2(Width, 36f));
+        limit.Color = Ui.Secondary.WithAlpha(0.75f);
+
+        var script = root.AddComponent<ObjectiveDialogScript>();
+        script.ObjectiveDialog = root;
+        var ok = Ui.Button(engine, panel, "OK", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(280f, 96f));
+        ok.OnClick.Add(script.OkButtonClicked);
+        ok.Object.AddComponent<KeyShortcut>().Keys.AddRange([Key.Return, Key.Space]);
+        return script;
+    }
+}

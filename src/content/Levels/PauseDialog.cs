@@ -1,0 +1,79 @@
+using System.Numerics;
+using Stopline.Content.Art;
+using Stopline.Content.Hud;
+using Stopline.Game.Level;
+using Stopline.Platform;
+
+namespace Stopline.Content.Levels;
+
+/// <summary>The pause menu and its dialog, built hidden: three steering schemes with ticks, then resume, restart and home.</summary>
+public static class PauseDialog
+{
+    const float Width = 800f, Gap = 24f;
+    static readonly Vector2 Card = new(200f, 132f), ButtonSize = new(200f, 96f);
+
+    public static (PauseMenuScript Menu, UiButton Resume) Build(Engine engine, SceneObject canvas, DrivingControls controls)
+    {
+        var (root, panel) = Ui.Dialog(engine, canvas, "PauseDialog", "Paused", new Vector2(Width, 450f));
+        var heading = Ui.Label(engine, panel, "Steering", "Steering", 28f, new Vector2(0f, 100f), new Vector2(Width, 36f));
+        heading.Color = Ui.Secondary.WithAlpha(0.75f);
+
+        var menu = engine.Create("PauseMenu").AddComponent<PauseMenuScript>();
+        menu.PauseDialog = root;
+        (menu.LeftButton, menu.RightButton, menu.Steering) = (controls.Left, controls.Right, controls.Wheel);
+        menu.buttonsTick = Option(engine, panel, 0, "Buttons", Arrows(engine), menu.ButtonsOptionClicked);
+        menu.steeringTick = Option(engine, panel, 1, "Wheel", o => Ui.Picture(engine, o, Icons.SteeringWheel, 4f), menu.SteeringOptionClicked);
+        menu.TiltTick = Option(engine, panel, 2, "Tilt", o => Ui.Picture(engine, o, TiltIcon.Picture, 0f, Ui.DarkText), menu.TiltOptionClicked);
+
+        var resume = Action(engine, panel, 0, "Resume", Ui.Success, menu.ResumeButtonClicked);
+        Action(engine, panel, 1, "Restart", Ui.Primary, menu.RestartButtonClicked);
+        Action(engine, panel, 2, "Home", Ui.Danger, menu.HomeButtonClicked);
+        root.SetActive(false);
+        return (menu, resume);
+    }
+
+    static float Column(int index, float width) => (index - 1) * (width + Gap);
+
+    /// <summary>A scheme card with a picture and a label; returns its tick, shown by the pause menu.</summary>
+    static SceneObject Option(Engine engine, SceneObject panel, int index, string label, Action<SceneObject> picture, Action handler)
+    {
+        var button = Ui.Button(engine, panel, label, new Vector2(0.5f, 0f), new Vector2(Column(index, Card.X), 146f), Card, Ui.Secondary);
+        button.OnClick.Add(handler);
+        var text = button.Object.Transform.Find("Text")!.Object.GetComponent<UiRect>()!;
+        text.AnchorMin = new Vector2(0f, 0.66f);
+        var art = Ui.Place(engine, button.Object, "Picture", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(76f, 76f)).Object;
+        picture(art);
+
+        var tick = Ui.Place(engine, button.Object, "Tick", new Vector2(1f, 0f), new Vector2(12f, -12f), new Vector2(44f, 44f)).Object;
+        var badge = tick.AddComponent<UiImage>();
+        badge.Color = Ui.Success;
+        badge.Shape = ImageShape.Circle;
+        badge.Shadow = true;
+        badge.RaycastTarget = false;
+        var mark = Ui.Label(engine, tick, "Mark", "\u2714", 26f, Vector2.Zero, new Vector2(44f, 44f));
+        mark.Bold = true;
+        tick.SetActive(false);
+        return tick;
+    }
+
+    /// <summary>The left and right arrows of the buttons scheme, side by side.</summary>
+    static Action<SceneObject> Arrows(Engine engine) => o =>
+    {
+        foreach (var (icon, x) in new[] { (Icons.ArrowLeft, 0f), (Icons.ArrowRight, 0.5f) })
+        {
+            var half = engine.Create("Arrow", o);
+            var rect = half.AddComponent<UiRect>();
+            rect.AnchorMin = new Vector2(x, 0f);
+            rect.AnchorMax = new Vector2(x + 0.5f, 1f);
+            rect.Size = Vector2.Zero;
+            Ui.Picture(engine, half, icon, 0f, Ui.DarkText);
+        }
+    };
+
+    static UiButton Action(Engine engine, SceneObject panel, int index, string label, Color color, Action handler)
+    {
+        var button = Ui.Button(engine, panel, label, new Vector2(0.5f, 1f), new Vector2(Column(index, ButtonSize.X), -36f), ButtonSize, color);
+        button.OnClick.Add(handler);
+        return button;
+    }
+}

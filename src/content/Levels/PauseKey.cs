@@ -1,0 +1,18 @@
+using Stopline.Game.Level;
+using Stopline.Platform;
+
+namespace Stopline.Content.Levels;
+
+/// <summary>On the desktop, Escape works the pause button while a level runs and the resume button while it is paused.</summary>
+public sealed class PauseKey : Component
+{
+    public UiButton? Pause;
+    public UiButton? Resume;
+
+    protected override void OnFrame()
+    {
+        if (!Input.KeyDown(Key.Escape)) return;
+        if (PauseMenuScript.isGamePaused) Resume?.Click();
+        else if (GameplayScript.isGameStarted && !GameplayScript.isGameComplete) Pause?.Click();
+    }
+}

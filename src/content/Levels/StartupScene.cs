@@ -1,0 +1,27 @@
+using Stopline.Game.Ads;
+using Stopline.Game.State;
+using Stopline.Platform;
+
+namespace Stopline.Content.Levels;
+
+/// <summary>Build index 0: the loading overlay and the ad manager, which survives every load and then opens the splash.</summary>
+public static class StartupScene
+{
+    public static void Build(Engine engine)
+    {
+        engine.Time.Scale = 1f;
+        engine.Create("Main Camera").AddComponent<Camera>();
+        var canvas = engine.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        Ui.LoadingOverlay(engine, canvas, ObjectNames.Loading).SetActive(true);
+        engine.Create("AdsManager").AddComponent<AdsPluginScript>();
+    }
+
+    /// <summary>Runs the start-up as usual but has it open the scene <paramref name="scene"/> instead of the splash.</summary>
+    public static void LoadThenOpen(Engine engine, string scene)
+    {
+        var index = engine.Scenes.Lookup(scene)?.Index ?? throw new KeyNotFoundException($"no scene named '{scene}'");
+        engine.Scenes.LoadNow(SceneNames.Startup);
+        engine.FindOfType<AdsPluginScript>()!.sceneAfterStartup = index;
+    }
+}

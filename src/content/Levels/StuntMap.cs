@@ -1,0 +1,10 @@
+using Stopline.Game.State;
+using Stopline.Platform;
+
+namespace Stopline.Content.Levels;
+
+/// <summary>The resource "StuntMap" that the level controller places once in every level: for now an empty holder.</summary>
+public static class StuntMap
+{
+    public static Prefab Prefab { get; } = new(ObjectNames.StuntMap, engine => engine.Create(ObjectNames.StuntMap));
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Stopline.Content.Sandbox;
+using Stopline.Game.State;
+using Stopline.Platform;
+
+namespace Stopline.Content.Levels;
+
+/// <summary>
+/// Builds a level's town from its plan under the object "Levels": grass, an asphalt grid with lane dashes and
+/// stop lines, kerbed blocks of buildings with window bands and roofs, parks with trees, and trees outside.
+/// The same plan and seed always give the same town.
+/// </summary>
+public static class TownBuilder
+{
+    const float KerbHeight = 0.15f, Pavement = 3.5f, Storey = 3.2f;
+    static readonly Color PavementColor = Color.FromHex("#B5B1A6");
+    static readonly Color ParkColor = Color.FromHex("#5E9A45");
+    static readonly Color RoofColor = Color.FromHex("#6B5B53");
+    static readonly Color WindowColor = Color.FromHex("#4B5D75");
+    static readonly Color TrunkColor = Color.FromHex("#7A5A3E");
+    static readonly Color[] Leaves = [Color.FromHex("#4E8F3A"), Color.FromHex("#6BAA4A"), Color.FromHex("#3F7D3A")];
+    static readonly Color[] Walls = [Color.FromHex("#E8D9C0"), Color.FromHex("#D98E73"), Color.FromHex("#A7BFD1"), Color.FromHex("#EFE7DA"), Color.FromHex("#9AA88A")];
+
+    public static SceneObject Build(Engine engine, TownPlan town)
+    {
+        var root = engine.Create(ObjectNames.Levels);
+        var random = new Random(town.Seed);
+        Yard.Block(engine, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(1400f, 1f, 1400f), Yard.Grass, parent: root);
+        Yard.Patch(engine, "Asphalt", new Vector3(0f, 0.01f, 0f), new Vector2(town.Width, town.Depth), Yard.Asphalt, parent: root);
+        RoadPaint(engine, root, town);
+        for (var column = 0; column < town.Columns; column++)
+            for (var row = 0; row < town.Rows; row++)
+            {
+                var centre = town.BlockCentre(column, row);
+                if (town.IsPark(column, row)) Park(engine, root, centre, town.BlockSize, random);
+                else Buildings(engine, root, centre, town.BlockSize, random);
+            }
+        Outskirts(engine, root, town, random);
+        return root;
+    }
+
+    /// <summary>Dashed centre lines between the crossings, and a stop line before each crossing in the right-hand lane.</summary>
+    static void RoadPaint(Engine engine, SceneObject root, TownPlan town)
+    {
+        var half = town.RoadWidth / 2f;
+        for (var j = 0; j <= town.Rows; j++)
+            for (var i = 0; i < town.Columns; i++)
+                Segment(engine, root, new Vector2(town.RoadX(i) + half, town.RoadZ(j)), new Vector2(town.RoadX(i + 1) - half, town.RoadZ(j)), half);
+        for (var i = 0; i <= town.Columns; i++)
+            for (var j = 0; j < town.Rows; j++)
+                Segment(engine, root, new Vector2(town.RoadX(i), town.RoadZ(j) + half), new Vector2(town.RoadX(i), town.RoadZ(j + 1) - half), half);
+    }
+
+    static void Segment(Engine engine, SceneObject root, Vector2 from, Vector2 to, float half)
+    {
+        var along = Vector2.Normalize(to - from);
+        var right = new Vector2(-along.Y, along.X);
+        var yaw = MathF.Atan2(along.X, along.Y) * 180f / MathF.PI;
+        var length = Vector2.Distance(from, to);
+        for (var d = 3f; d + 1.5f < length - 2f; d += 6f)
+        {
+            var p = from + along * d;
+            Yard.Patch(engine, "Lane mark", new Vector3(p.X, 0.02f, p.Y), new Vector2(0.2f, 3f), Yard.Paint, yaw, root);
+        }
+        var stopForward = to - along * 1.2f + right * (half / 2f);
+        Yard.Patch(engine, "Stop line", new Vector3(stopForward.X, 0.02f, stopForward.Y), new Vector2(half - 0.6f, 0.45f), Yard.Paint, yaw, root);
+        var stopBack = from + along * 1.2f - right * (half / 2f);
+        Yard.Patch(engine, "Stop line", new Vector3(stopBack.X, 0.02f, stopBack.Y), new Vector2(half - 0.6f, 0.45f), Yard.Paint, yaw, root);
+    }
+
+    /// <summary>A raised kerb stone with the pavement or lawn on top.</summary>
+    static void Plot(Engine engine, SceneObject root, Vector2 centre, float size, Color top)
+    {
+        Yard.Block(engine, "Kerb", new Vector3(centre.X, KerbHeight / 2f, centre.Y), new Vector3(size, KerbHeight, size), Yard.Kerb, parent: root);
+        Yard.Patch(engine, "Pavement", new Vector3(centre.X, KerbHeight + 0.005f, centre.Y), new Vector2(size - 0.6f, size - 0.6f), top, parent: root);
+    }
+
+    static void Buildings(Engine engine, SceneObject root, Vector2 centre, float size, Random random)
+    {
+        Plot(engine, root, centre, size, PavementColor);
+        var inner = size - 2f * Pavement;
+        var lots = inner >= 30f ? 2 : 1;
+        var lot = inner / lots;
+        for (var a = 0; a < lots; a++)
+            for (var b = 0; b < lots; b++)
+            {
+                var lotCentre = centre + new Vector2(-inner / 2f + lot * (a + 0.5f), -inner / 2f + lot * (b + 0.5f));
+                var footprint = new Vector2(lot - 2f - random.NextSingle() * lot * 0.2f, lot - 2f - random.NextSingle() * lot * 0.2f);
+                var storeys = 2 + random.Next(6);
+                Building(engine, root, lotCentre, footprint, storeys, Walls[random.Next(Walls.Length)]);
+            }
+    }
+
+    static void Building(Engine engine, SceneObject root, Vector2 at, Vector2 footprint, int storeys, Color wall)
+    {
+        var height = storeys * Storey + 1f;
+        var body = Yard.Block(engine, "Building", new Vector3(at.X, KerbHeight + height / 2f, at.Y), new Vector3(footprint.X, height, footprint.Y), wall, parent: root);
+        for (var s = 0; s < storeys; s++)
+        {
+            var band = engine.Create("Windows", body);
+            band.Transform.LocalPosition = new Vector3(0f, -height / 2f + 1.9f + s * Storey, 0f);
+            var shape = band.AddComponent<Shape>();
+            shape.Size = new Vector3(footprint.X + 0.08f, 1.05f, footprint.Y + 0.08f);
+            shape.Color = WindowColor;
+        }
+        var roof = engine.Create("Roof", body);
+        roof.Transform.LocalPosition = new Vector3(0f, height / 2f + 0.25f, 0f);
+        var cap = roof.AddComponent<Shape>();
+        cap.Size = new Vector3(footprint.X + 0.5f, 0.5f, footprint.Y + 0.5f);
+        cap.Color = RoofColor;
+    }
+
+    static void Park(Engine engine, SceneObject root, Vector2 centre, float size, Random random)
+    {
+        Plot(engine, root, centre, size, ParkColor);
+        var inner = size / 2f - Pavement - 2f;
+        for (var n = 0; n < 4 + (int)(size / 8f); n++)
+            Tree(engine, root, centre + new Vector2(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f) * inner, KerbHeight, random);
+    }
+
+    /// <summary>Trees on the grass in a band round the town.</summary>
+    static void Outskirts(Engine engine, SceneObject root, TownPlan town, Random random)
+    {
+        var count = (int)((town.Width + town.Depth) / 9f);
+        for (var n = 0; n < count; n++)
+        {
+            var depth = 6f + random.NextSingle() * 40f;
+            var along = random.NextSingle() * 2f - 1f;
+            var spot = random.Next(4) switch
+            {
+                0 => new Vector2(along * (town.Width / 2f + depth), -town.Depth / 2f - depth),
+                1 => new Vector2(along * (town.Width / 2f + depth), town.Depth / 2f + depth),
+                2 => new Vector2(-town.Width / 2f - depth, along * (town.Depth / 2f + depth)),
+                _ => new Vector2(town.Width / 2f + depth, along * (town.Depth / 2f + depth)),
+            };
+            Tree(engine, root, spot, 0f, random);
+        }
+    }
+
+    static void Tree(Engine engine, SceneObject root, Vector2 at, float ground, Random random)
+    {
+        var tall = 2f + random.NextSingle() * 1.5f;
+        var trunk = Yard.Block(engine, "Tree", new Vector3(at.X, ground + tall / 2f, at.Y), new Vector3(0.4f, tall, 0.4f), TrunkColor, parent: root);
+        trunk.GetComponent<Shape>()!.Kind = ShapeKind.Cylinder;
+        var crown = engine.Create("Crown", trunk);
+        var width = 2.4f + random.NextSingle() * 1.6f;
+        var shape = crown.AddComponent<Shape>();
+        shape.Color = Leaves[random.Next(Leaves.Length)];
+        if (random.Next(2) == 0)
+        {
+            shape.Kind = ShapeKind.Sphere;
+            shape.Size = new Vector3(width);
+            crown.Transform.LocalPosition = new Vector3(0f, tall / 2f + width * 0.35f, 0f);
+        }
+        else
+        {
+            shape.Kind = ShapeKind.Cone;
+            shape.Size = new Vector3(width, width * 1.6f, width);
+            crown.Transform.LocalPosition = new Vector3(0f, tall / 2f + width * 0.7f, 0f);
+        }
+    }
+}

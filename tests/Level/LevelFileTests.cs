@@ -1,0 +1,91 @@
+using System.Text.Json.Nodes;
+using Stopline.Content.Levels;
+using Stopline.Game.Level;
+using Stopline.Game.State;
+
+namespace Stopline.Tests.Level;
+
+public class LevelFileTests
+{
+    const string Valid = """
+        {
+          "name": "Test Town",
+          "objective": "Drive round the block.",
+          "levelTime": 120,
+          "start": { "position": [-26, 0.1, 60], "heading": 0 },
+          "town": { "columns": 3, "rows": 3, "blockSize": 44, "roadWidth": 14, "seed": 5, "parks": [[1, 1]] },
+          "environment": { "skyTop": "#6FB7E9", "fogStart": 100, "fogEnd": 300 },
+          "timeTrial": { "levelTime": 40 }
+        }
+        """;
+
+    [Fact]
+    public void AGoodFileGivesItsLevel()
+    {
+        var level = LevelFileReader.Parse("level99.json", Valid);
+        Assert.Equal("Drive round the block.", level.Objective);
+        Assert.Equal(120f, level.LevelTime);
+        Assert.Equal(new LevelStart(new(-26f, 0.1f, 60f), 0f), level.Start);
+        Assert.Equal((3, 3, 188f), (level.Town.Columns, level.Town.Rows, level.Town.Width));
+        Assert.Equal([-87f, -29f, 29f, 87f], Enumerable.Range(0, 4).Select(level.Town.RoadX));
+        Assert.True(level.Town.IsPark(1, 1));
+        Assert.Equal(300f, level.Environment.FogEnd);
+        Assert.Equal(40f, level.TimeTrial!.LevelTime);
+    }
+
+    [Theory]
+    [InlineData("levelTime", "-5", "levelTime: expected a number from 1 to 3600, found -5")]
+    [InlineData("town.rows", "9", "town.rows: expected a whole number from 1 to 6, found 9")]
+    [InlineData("town.blockSize", "\"wide\"", "town.blockSize: expected a number from 24 to 80, found \"wide\"")]
+    [InlineData("town.parks", "[[3, 0]]", "town.parks[0]: expected [column, row] of a block, column 0 to 2 and row 0 to 2, found [3,0]")]
+    [InlineData("start.position", "[0, 0.1, 0]", "start.position: expected a point on a road, 0 to 3 above the ground (roads 14 wide along x = -87, -29, 29, 87 and z = -87, -29, 29, 87), found [0, 0.1, 0]")]
+    [InlineData("start.heading", null, "start.heading: missing; expected a number from -360 to 360")]
+    [InlineData("objective", "\"  \"", "objective: expected a text that is not empty, found \"  \"")]
+    [InlineData("environment.skyTop", "\"blue\"", "environment.skyTop: expected a colour \"#RRGGBB\", found \"blue\"")]
+    [InlineData("environment.fogEnd", "90", "environment.fogEnd: expected fog to start nearer than it ends (fogStart 100, fogEnd 90)")]
+    [InlineData("timeTrial.levelTme", "40", "timeTrial.levelTme: unknown field; expected one of levelTime")]
+    [InlineData("levelTme", "40", "levelTme: unknown field; expected one of name, objective, levelTime, town, start, environment, timeTrial")]
+    public void ABadFieldStopsWithTheFileTheFieldAndWhatWasExpected(string field, string? value, string message)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"stopline-{Guid.NewGuid():N}", "level07.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, With(field, value));
+        try
+        {
+            var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Read(path));
+            Assert.Equal("level07.json: " + message, e.Message);
+            Assert.Equal("level07.json", e.File);
+            Assert.Equal(field.StartsWith("town.parks") ? "town.parks[0]" : field, e.Field);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TextThatIsNotJsonIsNamedWithItsFile()
+    {
+        var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse("level12.json", "{ \"name\": "));
+        Assert.StartsWith("level12.json: (the whole file): not valid JSON:", e.Message);
+    }
+
+    [Fact]
+    public void TheTwentyLevelsAreEachADifferentTown()
+    {
+        var towns = Enumerable.Range(1, SceneNames.LevelCount).Select(n => LevelFileReader.Load(n).Town).ToList();
+        var kinds = towns.Select(t => (t.Columns, t.Rows, t.BlockSize, t.RoadWidth, t.Seed, string.Join(" ", t.Parks))).ToHashSet();
+        Assert.Equal(SceneNames.LevelCount, kinds.Count);
+    }
+
+    /// <summary>The valid file with one field (a dotted path) set to a JSON value, or removed when the value is null.</summary>
+    static string With(string field, string? value)
+    {
+        var root = JsonNode.Parse(Valid)!.AsObject();
+        var parts = field.Split('.');
+        var owner = parts[..^1].Aggregate(root, (o, p) => o[p]!.AsObject());
+        if (value is null) owner.Remove(parts[^1]);
+        else owner[parts[^1]] = JsonNode.Parse(value);
+        return root.ToJsonString();
+    }
+}

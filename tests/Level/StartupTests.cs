@@ -1,0 +1,46 @@
+using Stopline.Content;
+using Stopline.Game.Ads;
+using Stopline.Game.State;
+using Stopline.Platform;
+
+namespace Stopline.Tests.Level;
+
+public class StartupTests
+{
+    readonly Engine engine;
+
+    public StartupTests()
+    {
+        SharedFlags.ResetForNewRun();
+        engine = new Engine();
+        SceneList.Register(engine);
+    }
+
+    [Fact]
+    public void TheStartUpSceneHandsOverToTheSplashAndItsAdManagerStaysForGood()
+    {
+        engine.Scenes.LoadNow(SceneList.First);
+        Assert.Equal(0, engine.Scenes.ActiveIndex);
+        engine.Tick(1f / 60f);
+        engine.Tick(1f / 60f);
+
+        Assert.Equal(SceneNames.SplashIndex, engine.Scenes.ActiveIndex);
+        var manager = AdsPluginScript.Instance;
+        Assert.NotNull(manager);
+        engine.Scenes.Load(SceneNames.MainMenu);
+        engine.Tick(1f / 60f);
+        Assert.Same(manager, engine.FindOfType<AdsPluginScript>());
+
+        engine.Scenes.Load(SceneNames.StartupIndex);
+        engine.Tick(1f / 60f);
+        Assert.Same(manager, Assert.Single(engine.FindAllOfType<AdsPluginScript>()));
+    }
+
+    [Fact]
+    public void AScreenWithoutTheStartUpSceneFindsNoAdManagerAndSaysSo()
+    {
+        engine.Scenes.LoadNow(SceneNames.MainMenu);
+        Assert.Null(AdsPluginScript.Instance);
+        Assert.Contains("Cannot Find Gameobject with script Attached", engine.Log.Lines);
+    }
+}
