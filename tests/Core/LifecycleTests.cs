@@ -179,3 +179,30 @@ public class BuildTests
         protected override void OnCreate() => Seen.Add(Value);
     }
 }
+
+public class FailureTests
+{
+    sealed class Breaks : Component
+    {
+        protected override void OnFrame() => throw new InvalidOperationException("broken on purpose");
+    }
+
+    [Fact]
+    public void AThrowingComponentIsLoggedAndTheRestOfTheFrameGoesOn()
+    {
+        var engine = new Engine();
+        engine.Create("broken").AddComponent<Breaks>();
+        var after = engine.Create("after").AddComponent<Recorder>();
+        var late = false;
+        after.Invoke(() => throw new InvalidOperationException("late and broken"), 0f);
+        after.Invoke(() => late = true, 0f);
+
+        engine.Tick(1f / 60f);
+        engine.Tick(1f / 60f);
+
+        Assert.Equal(2, after.Journal.Count(e => e == "frame"));
+        Assert.True(late);
+        Assert.Equal(2, engine.Log.Lines.Count(l => l.StartsWith("Error: Breaks.OnFrame on 'broken' failed") && l.Contains("broken on purpose")));
+        Assert.Single(engine.Log.Lines, l => l.StartsWith("Error: Recorder.a delayed call") && l.Contains("late and broken"));
+    }
+}

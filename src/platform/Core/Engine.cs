@@ -22,7 +22,8 @@ public sealed record EngineOptions
 /// <item>hand the UI its pointer events;</item>
 /// <item>update audio and write changed save data.</item>
 /// </list>
-/// Destructions asked for during a step are carried out at the end of that step.
+/// Destructions asked for during a step are carried out at the end of that step. A component that throws
+/// is logged and skipped; the loop goes on.
 /// </summary>
 public sealed class Engine
 {
@@ -140,16 +141,23 @@ public sealed class Engine
         Physics.Blend(Math.Clamp(Time.StepFraction, 0f, 1f));
 
         Lifecycle.StartPending();
-        Lifecycle.ForEachLive(c => c.OnFrame());
+        Lifecycle.ForEachLive(nameof(Component.OnFrame), c => c.OnFrame());
         Lifecycle.FlushDestroyed();
 
         Scheduler.Run();
         Lifecycle.FlushDestroyed();
 
-        Lifecycle.ForEachLive(c => c.OnAfterFrame());
+        Lifecycle.ForEachLive(nameof(Component.OnAfterFrame), c => c.OnAfterFrame());
         Lifecycle.FlushDestroyed();
 
-        Ui.DispatchPointer();
+        try
+        {
+            Ui.DispatchPointer();
+        }
+        catch (Exception e)
+        {
+            Failures.Report(Log, "a pointer handler", e);
+        }
         Lifecycle.FlushDestroyed();
 
         Audio.Update(Time.UnscaledDelta, Lifecycle.All);
@@ -162,7 +170,7 @@ public sealed class Engine
         Time.InPhysicsStep = true;
         try
         {
-            Lifecycle.ForEachLive(c => c.OnPhysicsStep());
+            Lifecycle.ForEachLive(nameof(Component.OnPhysicsStep), c => c.OnPhysicsStep());
             Physics.Step(GameTime.FixedStep);
             Physics.Notify();
         }

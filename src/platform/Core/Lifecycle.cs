@@ -70,7 +70,14 @@ internal sealed class Lifecycle(Engine engine)
         if (!c.Created)
         {
             c.Created = true;
-            c.OnCreate();
+            try
+            {
+                c.OnCreate();
+            }
+            catch (Exception e)
+            {
+                Failures.Report(c, nameof(c.OnCreate), e);
+            }
         }
         if (c.Enabled && c.Object.ActiveInHierarchy) Enable(c);
     }
@@ -85,7 +92,14 @@ internal sealed class Lifecycle(Engine engine)
     {
         if (c.EnableCalled || c.Destroyed) return;
         c.EnableCalled = true;
-        c.OnEnable();
+        try
+        {
+            c.OnEnable();
+        }
+        catch (Exception e)
+        {
+            Failures.Report(c, nameof(c.OnEnable), e);
+        }
         if (!c.Started) unstarted.Add(c);
     }
 
@@ -93,7 +107,14 @@ internal sealed class Lifecycle(Engine engine)
     {
         if (!c.EnableCalled) return;
         c.EnableCalled = false;
-        c.OnDisable();
+        try
+        {
+            c.OnDisable();
+        }
+        catch (Exception e)
+        {
+            Failures.Report(c, nameof(c.OnDisable), e);
+        }
     }
 
     /// <summary>Gives every live component that has not started yet its start call.</summary>
@@ -104,19 +125,34 @@ internal sealed class Lifecycle(Engine engine)
             var c = unstarted[i];
             if (c.Started || !c.IsLive) continue;
             c.Started = true;
-            c.OnStart();
+            try
+            {
+                c.OnStart();
+            }
+            catch (Exception e)
+            {
+                Failures.Report(c, nameof(c.OnStart), e);
+            }
         }
         unstarted.RemoveAll(c => c.Started || c.Destroyed);
     }
 
     /// <summary>Calls <paramref name="call"/> on every live, started component, in the order they were added.</summary>
-    public void ForEachLive(Action<Component> call)
+    public void ForEachLive(string hook, Action<Component> call)
     {
         var count = all.Count;
         for (var i = 0; i < count && i < all.Count; i++)
         {
             var c = all[i];
-            if (c.Started && c.IsLive) call(c);
+            if (!c.Started || !c.IsLive) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                Failures.Report(c, hook, e);
+            }
         }
     }
 
@@ -161,6 +197,14 @@ internal sealed class Lifecycle(Engine engine)
         Disable(c);
         engine.Scheduler.Forget(c);
         c.Destroyed = true;
-        if (c.Created) c.OnDestroy();
+        if (!c.Created) return;
+        try
+        {
+            c.OnDestroy();
+        }
+        catch (Exception e)
+        {
+            Failures.Report(c, nameof(c.OnDestroy), e);
+        }
     }
 }

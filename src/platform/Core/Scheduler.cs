@@ -70,7 +70,15 @@ public sealed class Scheduler
                 next.Order = order++;
             }
             else next.Cancelled = true;
-            if (!next.Owner.Destroyed) next.Action();
+            if (next.Owner.Destroyed) continue;
+            try
+            {
+                next.Action();
+            }
+            catch (Exception e)
+            {
+                Failures.Report(next.Owner, "a delayed call", e);
+            }
         }
         delays.RemoveAll(d => d.Cancelled);
 
@@ -92,7 +100,17 @@ public sealed class Scheduler
 
     void Advance(Sequence s)
     {
-        if (!s.Steps.MoveNext())
+        bool more;
+        try
+        {
+            more = s.Steps.MoveNext();
+        }
+        catch (Exception e)
+        {
+            Failures.Report(s.Owner, "a timed sequence", e);
+            more = false;
+        }
+        if (!more)
         {
             s.IsRunning = false;
             return;

@@ -19,6 +19,16 @@ internal readonly record struct Listeners(SceneObject Own, SceneObject? Body)
     static void TellObject(SceneObject o, Action<Component> call)
     {
         foreach (var c in o.Components.ToArray())
-            if (c.Started && c.IsLive) call(c);
+        {
+            if (!c.Started || !c.IsLive) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                Failures.Report(c, "a contact or trigger call", e);
+            }
+        }
     }
 }
