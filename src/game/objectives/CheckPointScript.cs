@@ -1,10 +1,45 @@
+using Stopline.Game.Level;
+using Stopline.Game.State;
+using Stopline.Game.Vehicle;
 using Stopline.Platform;
 
 namespace Stopline.Game.Objectives;
 
-/// <summary>A checkpoint of the chain under "checkpoints".</summary>
+/// <summary>
+/// A checkpoint's trigger, a child of the checkpoint object under "checkpoints". Driving the bus through it
+/// adds 15 s to the time-trial clock, shows the next checkpoint, takes this one out of the chain and wipes
+/// the rewind's recording.
+/// </summary>
 public sealed class CheckPointScript : Component
 {
-    /// <summary>Index, under "checkpoints", of the checkpoint to show.</summary>
+    /// <summary>Index, under "checkpoints", of the checkpoint to show; 0 whenever no pass is being handled.</summary>
     public static int checkpointcount;
+
+    public SceneObject? checkpointParent;
+
+    protected override void OnCreate()
+    {
+        checkpointcount = 0;
+        checkpointParent = Find(ObjectNames.Checkpoints);
+        checkpointParent!.Transform.GetChild(checkpointcount).Object.SetActive(true);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.Tag != Tags.SitCar) return;
+        TimeTrialScript.currenttime += 15f;
+        checkpointcount++;
+        enableNextCheckPoint();
+        var checkpoint = Transform.Parent!;
+        checkpoint.Object.SetActive(false);
+        checkpoint.Detach();
+        FindOfType<TimeLord>()!.ClearTargetMovements();
+    }
+
+    public void enableNextCheckPoint()
+    {
+        var chain = checkpointParent!.Transform;
+        if (chain.ChildCount != 1) chain.GetChild(checkpointcount).Object.SetActive(true);
+        checkpointcount--;
+    }
 }

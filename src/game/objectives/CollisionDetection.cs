@@ -1,0 +1,9 @@
+using Stopline.Platform;
+
+namespace Stopline.Game.Objectives;
+
+/// <summary>Writes "Colliding" to the log whenever a collision of its object begins.</summary>
+public sealed class CollisionDetection : Component
+{
+    protected override void OnCollisionBegin(Collision collision) => Log.Write("Colliding");
+}
