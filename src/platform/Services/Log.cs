@@ -6,22 +6,39 @@ public interface ILogSink
     void Write(string line);
 }
 
-/// <summary>The log: each line to the sink (standard output and a file in the app) and kept in memory.</summary>
+/// <summary>
+/// The log: each line to the sink (standard output and a file in the app) and kept in memory. Safe to write
+/// from any thread (the ad network raises its events on a thread of its own); lines keep the order written.
+/// </summary>
 public sealed class Log(ILogSink? sink)
 {
     const int Kept = 2000;
     readonly Queue<string> recent = new();
+    readonly Lock gate = new();
 
-    public IReadOnlyCollection<string> Lines => recent;
+    /// <summary>The recent lines, oldest first, as of this call.</summary>
+    public IReadOnlyCollection<string> Lines
+    {
+        get
+        {
+            lock (gate) return recent.ToArray();
+        }
+    }
 
     public void Write(string message)
     {
-        if (recent.Count == Kept) recent.Dequeue();
-        recent.Enqueue(message);
-        sink?.Write(message);
+        lock (gate)
+        {
+            if (recent.Count == Kept) recent.Dequeue();
+            recent.Enqueue(message);
+            sink?.Write(message);
+        }
     }
 
-    public bool Contains(string message) => recent.Contains(message);
+    public bool Contains(string message)
+    {
+        lock (gate) return recent.Contains(message);
+    }
 }
 
 /// <summary>Writes lines to standard output and appends them to a file.</summary>
