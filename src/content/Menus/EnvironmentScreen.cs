@@ -1,0 +1,33 @@
+using System.Numerics;
+using Stopline.Content.Art;
+using Stopline.Game.Frontend;
+using Stopline.Platform;
+
+namespace Stopline.Content.Menus;
+
+/// <summary>"Environment Selection": three town cards (1 downtown, 2 harbour, 3 countryside) and the back button.</summary>
+public static class EnvironmentScreen
+{
+    static readonly (string Title, string Line)[] Towns =
+    [
+        ("DOWNTOWN", "Busy streets and tight stops"),
+        ("HARBOUR", "Sea air along the quay"),
+        ("COUNTRYSIDE", "Open roads between the hills"),
+    ];
+
+    public static void Build(Engine engine)
+    {
+        MenuBackdrop.Build(engine);
+        var canvas = MenuKit.NewCanvas(engine);
+        MenuKit.TopBar(engine, canvas, "CHOOSE A TOWN", out var back);
+        var handler = engine.Create("Environment Selection").AddComponent<EnvironmentHandler>();
+        for (var i = 0; i < Towns.Length; i++)
+        {
+            var number = i + 1;
+            var card = MenuCard.WithPicture(engine, canvas, "Environment" + number, Scenery.Environment(number), Towns[i].Title, Towns[i].Line,
+                new Vector2((i - 1) * 390f, 40f), new Vector2(360f, 350f));
+            card.OnClick.Add(() => handler.EnvironmentButtonClicked(number));
+        }
+        back.OnClick.Add(handler.BackButtonClicked);
+    }
+}

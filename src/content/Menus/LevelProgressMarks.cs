@@ -1,0 +1,26 @@
+using System.Numerics;
+using Stopline.Content.Art;
+using Stopline.Game.State;
+using Stopline.Platform;
+
+namespace Stopline.Content.Menus;
+
+/// <summary>Marks the level buttons by progress when the screen opens: levels already done in green with a tick.</summary>
+public sealed class LevelProgressMarks : Component
+{
+    /// <summary>The level buttons, item i for level i + 1.</summary>
+    public List<UiButton> Buttons = [];
+
+    protected override void OnStart()
+    {
+        var unlocked = Prefs.GetInt(StoredKeys.TotalLevels, StoredKeys.TotalLevelsDefault);
+        for (var i = 0; i < Math.Min(unlocked - 1, Buttons.Count); i++)
+        {
+            Buttons[i].GetComponent<UiImage>()!.Color = Ui.Success;
+            var tick = Ui.Place(Engine, Buttons[i].Object, "Done", MenuKit.TopRight, new Vector2(-8f, 8f), new Vector2(30f)).Object.AddComponent<UiImage>();
+            tick.Picture = MenuIcons.Check;
+            tick.Color = Ui.DarkText;
+            tick.RaycastTarget = false;
+        }
+    }
+}

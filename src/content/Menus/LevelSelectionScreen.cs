@@ -1,0 +1,46 @@
+using System.Globalization;
+using System.Numerics;
+using Stopline.Game.Frontend;
+using Stopline.Game.State;
+using Stopline.Platform;
+
+namespace Stopline.Content.Menus;
+
+/// <summary>"LevelSelection": twenty level buttons in a grid, the locks over them under "Locks", the back button and the cash.</summary>
+public static class LevelSelectionScreen
+{
+    const int Columns = 5, Rows = 4;
+
+    public static void Build(Engine engine)
+    {
+        MenuBackdrop.Build(engine);
+        var canvas = MenuKit.NewCanvas(engine);
+        var bar = MenuKit.TopBar(engine, canvas, "SELECT LEVEL", out var back);
+        MenuKit.CashPill(engine, bar, MenuKit.Left, new Vector2(620f, 0f), " " + Cash(engine));
+
+        var grid = LevelTile.GridSize(Columns, Rows);
+        var panel = Ui.Panel(engine, canvas, new Vector2((Canvas.Width - grid.X) / 2f - 30f, MenuKit.TopBarHeight + 40f), grid + new Vector2(60f, 60f));
+        var tiles = Ui.Place(engine, panel, "Levels", MenuKit.TopLeft, new Vector2(30f, 30f), grid).Object;
+        var locks = Ui.Place(engine, panel, ObjectNames.Locks, MenuKit.TopLeft, new Vector2(30f, 30f), grid).Object;
+        var buttons = new UiButton[SceneNames.LevelCount];
+        for (var i = 0; i < SceneNames.LevelCount; i++)
+        {
+            var at = LevelTile.At(i % Columns, i / Columns);
+            buttons[i] = LevelTile.Button(engine, tiles, i + 1, at);
+            LevelTile.Lock(engine, locks, i + 1, at);
+        }
+        MenuKit.LoadingImage(engine, canvas);
+
+        var script = engine.Create("LevelSelection").AddComponent<LevelSelectionScript>();
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var index = i;
+            buttons[i].OnClick.Add(() => script.LevelButtonClicked(index));
+        }
+        back.OnClick.Add(script.BackButtonClicked);
+        tiles.AddComponent<LevelProgressMarks>().Buttons = [.. buttons];
+    }
+
+    static string Cash(Engine engine) =>
+        engine.Prefs.GetInt(StoredKeys.UserCash, StoredKeys.UserCashDefault).ToString(CultureInfo.InvariantCulture);
+}

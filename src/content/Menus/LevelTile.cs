@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Numerics;
+using Stopline.Content.Art;
+using Stopline.Platform;
+
+namespace Stopline.Content.Menus;
+
+/// <summary>The level buttons and their lock overlays, as square-cornered cards in a grid.</summary>
+public static class LevelTile
+{
+    public static readonly Vector2 Size = new(168f, 112f);
+    public const float Gap = 22f;
+
+    /// <summary>Top-left corner of the tile in column <paramref name="column"/> and row <paramref name="row"/> of a grid.</summary>
+    public static Vector2 At(int column, int row) => new(column * (Size.X + Gap), row * (Size.Y + Gap));
+
+    /// <summary>The size of a grid of tiles.</summary>
+    public static Vector2 GridSize(int columns, int rows) => new(columns * Size.X + (columns - 1) * Gap, rows * Size.Y + (rows - 1) * Gap);
+
+    /// <summary>The button of level <paramref name="number"/>, named "Level" followed by its number.</summary>
+    public static UiButton Button(Engine engine, SceneObject parent, int number, Vector2 topLeft)
+    {
+        var o = Ui.Place(engine, parent, "Level" + number, MenuKit.TopLeft, topLeft, Size).Object;
+        var image = o.AddComponent<UiImage>();
+        image.Color = Ui.Primary;
+        image.Shape = ImageShape.Rounded;
+        image.Shadow = true;
+        var caption = Ui.Label(engine, o, "Caption", "LEVEL", 16f, new Vector2(0f, 12f), new Vector2(Size.X, 22f));
+        caption.Color = Ui.DarkText.WithAlpha(0.7f);
+        caption.Bold = true;
+        var label = Ui.Label(engine, o, "Number", number.ToString(CultureInfo.InvariantCulture), 48f, new Vector2(0f, 34f), new Vector2(Size.X, 64f));
+        label.Color = Ui.DarkText;
+        label.Bold = true;
+        return o.AddComponent<UiButton>();
+    }
+
+    /// <summary>A dark cover with a padlock over the tile at <paramref name="topLeft"/>; it takes the pointer.</summary>
+    public static SceneObject Lock(Engine engine, SceneObject parent, int number, Vector2 topLeft)
+    {
+        var o = Ui.Place(engine, parent, "Lock" + number, MenuKit.TopLeft, topLeft, Size).Object;
+        var image = o.AddComponent<UiImage>();
+        image.Color = Color.FromHex("#2E3B4E");
+        image.Shape = ImageShape.Rounded;
+        var padlock = Ui.Place(engine, o, "Padlock", MenuKit.Centre, new Vector2(0f, -8f), new Vector2(54f)).Object.AddComponent<UiImage>();
+        padlock.Picture = MenuIcons.Padlock;
+        padlock.Color = Ui.Secondary.WithAlpha(0.55f);
+        padlock.RaycastTarget = false;
+        var label = Ui.Label(engine, o, "Number", number.ToString(CultureInfo.InvariantCulture), 18f, new Vector2(0f, 80f), new Vector2(Size.X, 24f));
+        label.Color = Ui.Secondary.WithAlpha(0.55f);
+        label.Bold = true;
+        return o;
+    }
+}

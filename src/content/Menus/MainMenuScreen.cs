@@ -1,0 +1,107 @@
+using System.Numerics;
+using Stopline.Content.Art;
+using Stopline.Game.Frontend;
+using Stopline.Game.State;
+using Stopline.Platform;
+
+namespace Stopline.Content.Menus;
+
+/// <summary>
+/// The main menu: the town with the four buses, seen through four slowly moving shots that take turns (the
+/// menu images), and the menu buttons on a dark shade down the left side.
+/// </summary>
+public static class MainMenuScreen
+{
+    public const string PlayButton = "PlayButton", ModesButton = "ModesButton", RateButton = "RateButton",
+        MoreAppsButton = "MoreAppsButton", PrivacyButton = "PrivacyButton", QuitButton = "QuitButton";
+
+    public static void Build(Engine engine)
+    {
+        MenuTown.Build(engine);
+        var shots = MenuShots.Build(engine);
+
+        var canvas = MenuKit.NewCanvas(engine);
+        MenuKit.Shade(engine, canvas, Scenery.ShadeLeft, left: true, 560f);
+        var buttons = Buttons(engine, canvas, out var bound);
+        var rate = RateDialog(engine, canvas, out var rateButton, out var laterButton);
+        var exit = ExitDialog(engine, canvas, out var yesButton, out var noButton);
+        var loading = MenuKit.LoadingImage(engine, canvas);
+        loading.Enabled = true;
+        loading.Object.SetActive(false);
+
+        var menu = engine.Create("MainMenu").AddComponent<MainMenuScriptNew>();
+        menu.MainMenuButtons = buttons;
+        menu.RateUsDialog = rate;
+        menu.ExitDialog = exit;
+        menu.loading = loading.Object;
+        bound[PlayButton].OnClick.Add(menu.PlayButtonClicked);
+        bound[ModesButton].OnClick.Add(menu.ModesButtonClicked);
+        bound[RateButton].OnClick.Add(menu.LikeButtonClicked);
+        bound[MoreAppsButton].OnClick.Add(menu.MoreAppsButtonClicked);
+        bound[PrivacyButton].OnClick.Add(menu.PriPolDialog);
+        bound[QuitButton].OnClick.Add(menu.QuitButtonClicked);
+        rateButton.OnClick.Add(menu.LikeButtonClicked);
+        laterButton.OnClick.Add(menu.LaterButtonClicked);
+        yesButton.OnClick.Add(menu.YesButtonClicked);
+        noButton.OnClick.Add(menu.NoButtonClicked);
+
+        var cycle = engine.Create("MenuImages").AddComponent<MainMenuAnimationScript>();
+        (cycle.img1, cycle.img2, cycle.img3, cycle.img4) = (shots[0], shots[1], shots[2], shots[3]);
+    }
+
+    /// <summary>The logo, play and modes, and the row of round buttons, under one group object.</summary>
+    static SceneObject Buttons(Engine engine, SceneObject canvas, out Dictionary<string, UiButton> bound)
+    {
+        var group = engine.Create("MainMenuButtons", canvas);
+        group.AddComponent<UiRect>().Stretch();
+        const float left = 64f;
+        var logo = Ui.Place(engine, group, "Logo", MenuKit.TopLeft, new Vector2(left - 12f, 56f), new Vector2(124f * Wordmark.Aspect, 124f)).Object.AddComponent<UiImage>();
+        logo.Picture = Wordmark.Logo(124);
+        logo.RaycastTarget = false;
+        bound = new Dictionary<string, UiButton>
+        {
+            [PlayButton] = MenuKit.IconTextButton(engine, group, PlayButton, "PLAY", MenuIcons.Play, Ui.Primary, MenuKit.TopLeft, new Vector2(left, 236f), new Vector2(420f, 108f), 44f),
+            [ModesButton] = MenuKit.IconTextButton(engine, group, ModesButton, "MORE MODES", MenuIcons.Road, Ui.Secondary, MenuKit.TopLeft, new Vector2(left, 368f), new Vector2(420f, 80f), 28f),
+        };
+        var round = new (string Name, string Caption, Picture Icon, Color Color)[]
+        {
+            (RateButton, "RATE", MenuIcons.Star, Ui.Secondary),
+            (MoreAppsButton, "MORE GAMES", MenuIcons.Apps, Ui.Secondary),
+            (PrivacyButton, "PRIVACY", MenuIcons.Shield, Ui.Secondary),
+            (QuitButton, "QUIT", MenuIcons.Power, Ui.Danger),
+        };
+        for (var i = 0; i < round.Length; i++)
+        {
+            var (name, caption, icon, color) = round[i];
+            var x = left + i * 112f;
+            bound[name] = MenuKit.RoundButton(engine, group, name, icon, color, MenuKit.TopLeft, new Vector2(x + 10f, 484f), 84f, color == Ui.Danger ? Color.White : Ui.DarkText);
+            MenuKit.Caption(engine, group, caption, new Vector2(x - 6f, 574f), new Vector2(116f, 26f), 16f).Bold = true;
+        }
+        return group;
+    }
+
+    static SceneObject RateDialog(Engine engine, SceneObject canvas, out UiButton rate, out UiButton later)
+    {
+        var (root, panel) = Ui.Dialog(engine, canvas, "RateUsDialog", "Enjoying Stopline?", new Vector2(640f, 420f));
+        for (var i = 0; i < 5; i++)
+        {
+            var star = Ui.Place(engine, panel, "Star", MenuKit.Top, new Vector2((i - 2) * 76f, 104f), new Vector2(68f, 68f)).Object.AddComponent<UiImage>();
+            star.Picture = MenuIcons.Star;
+            star.Color = Ui.Primary;
+            star.RaycastTarget = false;
+        }
+        Ui.Label(engine, panel, "Text", "Five stars keep the buses running!", 28f, new Vector2(0f, 190f), new Vector2(640f, 60f));
+        rate = MenuKit.TextButton(engine, panel, "RateNowButton", "RATE NOW", Ui.Primary, MenuKit.Bottom, new Vector2(-140f, -36f), new Vector2(250f, 90f));
+        later = MenuKit.TextButton(engine, panel, "LaterButton", "LATER", Ui.Secondary, MenuKit.Bottom, new Vector2(140f, -36f), new Vector2(250f, 90f));
+        return root;
+    }
+
+    static SceneObject ExitDialog(Engine engine, SceneObject canvas, out UiButton yes, out UiButton no)
+    {
+        var (root, panel) = Ui.Dialog(engine, canvas, "ExitDialog", "Leave the game?", new Vector2(600f, 340f));
+        Ui.Label(engine, panel, "Text", "Your progress and cash are saved.", 28f, new Vector2(0f, 110f), new Vector2(600f, 60f));
+        yes = MenuKit.TextButton(engine, panel, "YesButton", "YES", Ui.Danger, MenuKit.Bottom, new Vector2(-130f, -36f), new Vector2(230f, 90f));
+        no = MenuKit.TextButton(engine, panel, "NoButton", "NO", Ui.Secondary, MenuKit.Bottom, new Vector2(130f, -36f), new Vector2(230f, 90f));
+        return root;
+    }
+}

@@ -1,0 +1,16 @@
+using Stopline.Platform;
+
+namespace Stopline.Content.Menus;
+
+/// <summary>One dot per page of a scroll view, the current page's dot lit.</summary>
+public sealed class PageDots : Component
+{
+    public PagedScrollView? Scroll;
+    public List<UiImage> Dots = [];
+
+    protected override void OnFrame()
+    {
+        if (Scroll is null) return;
+        for (var i = 0; i < Dots.Count; i++) Dots[i].Color = i == Scroll.Page ? Ui.Primary : Ui.Secondary.WithAlpha(0.45f);
+    }
+}

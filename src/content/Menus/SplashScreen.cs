@@ -1,0 +1,55 @@
+using System.Numerics;
+using Stopline.Content.Art;
+using Stopline.Game.Frontend;
+using Stopline.Platform;
+
+namespace Stopline.Content.Menus;
+
+/// <summary>The splash: the city bus waiting at its stop, the game's logo, and a bar that fills until the menu opens.</summary>
+public static class SplashScreen
+{
+    public static void Build(Engine engine)
+    {
+        MenuTown.Build(engine);
+        ParkedBus.Place(engine, 1, null, new Vector3(1f, 0f, -2.3f), 90f);
+        var camera = engine.Create("Main Camera");
+        camera.AddComponent<Camera>().FieldOfView = 50f;
+        var drift = camera.AddComponent<CameraDrift>();
+        drift.From = new Vector3(-15f, 2.2f, 12f);
+        drift.To = new Vector3(-11.5f, 1.8f, 9f);
+        drift.LookAt = new Vector3(1.5f, 3.4f, -3f);
+        drift.Duration = Splash.Delay;
+
+        var canvas = MenuKit.NewCanvas(engine);
+        MenuKit.Shade(engine, canvas, Scenery.ShadeBottom, left: false, 300f);
+        var logo = Ui.Place(engine, canvas, "Logo", MenuKit.Top, new Vector2(0f, 48f), new Vector2(170f * Wordmark.Aspect, 170f)).Object.AddComponent<UiImage>();
+        logo.Picture = Wordmark.Logo(170);
+        var tag = Ui.Place(engine, canvas, "Tagline", MenuKit.Top, new Vector2(0f, 232f), new Vector2(470f, 48f)).Object;
+        var tagBack = tag.AddComponent<UiImage>();
+        tagBack.Color = Ui.PanelColor;
+        tagBack.Shape = ImageShape.Rounded;
+        tagBack.CornerRadius = 24f;
+        var tagText = Ui.Label(engine, tag, "Text", "CITY BUS DRIVING & PARKING", 22f, Vector2.Zero, new Vector2(470f, 48f));
+        tagText.Bold = true;
+
+        var track = Ui.Place(engine, canvas, "Progress", MenuKit.Bottom, new Vector2(0f, -64f), new Vector2(460f, 14f)).Object;
+        var trackImage = track.AddComponent<UiImage>();
+        trackImage.Color = Ui.Secondary.WithAlpha(0.3f);
+        trackImage.Shape = ImageShape.Rounded;
+        trackImage.CornerRadius = 7f;
+        var bar = engine.Create("Bar", track);
+        bar.AddComponent<UiRect>().Stretch();
+        var barImage = bar.AddComponent<UiImage>();
+        barImage.Color = Ui.Primary;
+        barImage.Shape = ImageShape.Rounded;
+        barImage.CornerRadius = 7f;
+        barImage.Fill = FillMethod.Horizontal;
+        barImage.FillAmount = 0f;
+        var fill = track.AddComponent<FillOverTime>();
+        fill.Bar = barImage;
+        fill.Seconds = Splash.Delay;
+        MenuKit.Caption(engine, canvas, "Getting the buses ready…", new Vector2(0f, Canvas.Height - 120f), new Vector2(Canvas.Width, 36f), 20f);
+
+        engine.Create("Splash").AddComponent<Splash>();
+    }
+}
