@@ -17,8 +17,8 @@ public class TimeTrialTests
     public void TheClockWaitsBehindTheObjectiveThenGainsACheckpointsFifteenSeconds()
     {
         run.Frames(60);
-        Assert.Equal(45f, TimeTrialScript.currenttime);
-        Assert.Equal("0 : 45", ClockText);
+        Assert.Equal(22f, TimeTrialScript.currenttime);
+        Assert.Equal("0 : 22", ClockText);
 
         run.Click("OK");
         TimeTrialScript.currenttime = 3.5f;

@@ -75,6 +75,24 @@ internal sealed class JsonFields
         return e.EnumerateArray().Select((item, i) => ($"{PathOf(name)}[{i}]", item)).ToList();
     }
 
+    /// <summary>An item of a list that is itself an object.</summary>
+    public JsonFields Item(string itemPath, JsonElement item) =>
+        item.ValueKind == JsonValueKind.Object ? new JsonFields(file, itemPath, item) : throw Wrong(itemPath, "an object { ... }", item);
+
+    /// <summary>One of a few fixed words.</summary>
+    public string Choice(string name, params string[] words)
+    {
+        var expected = "one of " + string.Join(", ", words.Select(w => $"\"{w}\""));
+        var e = Required(name, expected);
+        return e.ValueKind == JsonValueKind.String && words.Contains(e.GetString()) ? e.GetString()! : throw Wrong(PathOf(name), expected, e);
+    }
+
+    /// <summary>Two numbers [x, z] in a list item.</summary>
+    public Vector2 GroundPoint(string itemPath, JsonElement item) =>
+        item.ValueKind == JsonValueKind.Array && item.GetArrayLength() == 2 && item.EnumerateArray().All(IsFinite)
+            ? new Vector2(item[0].GetSingle(), item[1].GetSingle())
+            : throw Wrong(itemPath, "two numbers [x, z]", item);
+
     /// <summary>Whole numbers in a list of exactly <paramref name="count"/>.</summary>
     public int[] WholeNumbers(string itemPath, JsonElement item, int count, string expected)
     {

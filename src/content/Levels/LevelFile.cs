@@ -11,7 +11,8 @@ public sealed record LevelFile(
     LevelStart Start,
     TownPlan Town,
     LevelEnvironment Environment,
-    TimeTrialPlan? TimeTrial);
+    TimeTrialPlan? TimeTrial,
+    RoutePlan Route);
 
 /// <summary>Where the bus stands when the level opens; heading in degrees about the vertical, 0 facing −Z.</summary>
 public sealed record LevelStart(Vector3 Position, float Heading);

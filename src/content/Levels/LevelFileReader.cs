@@ -50,8 +50,9 @@ public static class LevelFileReader
             var start = Start(root.Object("start"), town);
             var environment = Environment(root.OptionalObject("environment"));
             var trial = root.OptionalObject("timeTrial") is { } t ? TimeTrial(t) : null;
+            var route = RouteReader.Read(root, town);
             root.RejectOthers();
-            return new LevelFile(name, objective, levelTime, start, town, environment, trial);
+            return new LevelFile(name, objective, levelTime, start, town, environment, trial, route);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stopline.Content.Audio;
 using Stopline.Content.Driving;
+using Stopline.Content.Route;
 using Stopline.Game.Level;
 using Stopline.Platform;
 
@@ -19,13 +20,14 @@ public static class LevelScene
         engine.Time.Scale = 0f;
         level.Environment.ApplyTo(engine.Scenes.Environment);
         engine.Resources.Register(StuntMap.Prefab);
-        TownBuilder.Build(engine, level.Town);
+        var town = TownBuilder.Build(engine, level.Town);
         LevelSounds.Build(engine);
 
         var canvas = engine.Create("Canvas");
         canvas.AddComponent<Canvas>();
         var rig = DrivingRig.Build(engine, level.Start.Position, level.Start.Heading, canvas);
         var hud = LevelHud.Build(engine, canvas, level.LevelTime);
+        RouteBuilder.Build(engine, level.Route, level.Town, rig.Camera.Object, canvas, town);
 
         var controller = engine.Create("LevelController");
         var gameplay = controller.AddComponent<GameplayScript>();

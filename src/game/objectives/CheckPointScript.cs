@@ -17,7 +17,13 @@ public sealed class CheckPointScript : Component
 
     public SceneObject? checkpointParent;
 
-    protected override void OnCreate()
+    /// <summary>
+    /// The set-up of a checkpoint when it first shows. It runs before the checkpoint's first frame rather than at
+    /// activation, because the engine creates a component the moment its object is activated: that is in the
+    /// middle of the previous checkpoint's pass, while the passed checkpoint is still child 0, and would leave
+    /// the counter at −1 and the next gate unshown.
+    /// </summary>
+    protected override void OnStart()
     {
         checkpointcount = 0;
         checkpointParent = Find(ObjectNames.Checkpoints);

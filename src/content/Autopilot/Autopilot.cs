@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Stopline.Game.Level;
+using Stopline.Game.Objectives;
+using Stopline.Game.State;
+using Stopline.Game.Vehicle;
+using Stopline.Platform;
+
+namespace Stopline.Content.Autopilot;
+
+/// <summary>
+/// Plays a level like a player, through the same controls: presses OK on the objective dialog, then drives the
+/// route with the input bridge's steer and pedal handlers (pure pursuit on the route, speed held to what lets the
+/// bus stop at the next shown stop), holds the bus in the bay until it is parked, presses the door button, and
+/// reports how the level ended.
+/// </summary>
+public sealed class Autopilot : Component
+{
+    const float Braking = 3.5f, Wheelbase = 6f, SteerLock = 38f, StopWithin = 0.6f;
+
+    public RouteLine? Route;
+    public float Cruise = 9f;
+    public int Level;
+
+    /// <summary>True when the level was completed, false when it failed; null while it is being played.</summary>
+    public bool? Completed { get; private set; }
+
+    /// <summary>Game time in seconds from OK to the end.</summary>
+    public float GameTime { get; private set; }
+
+    public int CashEarned { get; private set; }
+
+    int cashAtStart;
+    bool braking;
+
+    public string Summary => string.Create(CultureInfo.InvariantCulture,
+        $"autoplay: level {Level} {(Completed == true ? "completed" : Completed == false ? "failed" : "unfinished")}, game time {GameTime:0.0} s, cash earned {CashEarned}");
+
+    protected override void OnFrame()
+    {
+        if (Completed is not null) return;
+        if (!GameplayScript.isGameStarted)
+        {
+            PressOk();
+            return;
+        }
+        GameTime += Time.Delta;
+        if (GameplayScript.isGameComplete)
+        {
+            Completed = FindOfType<GameplayScript>()?.GameCompleteDialog?.ActiveSelf == true;
+            CashEarned = Prefs.GetInt(StoredKeys.UserCash, StoredKeys.UserCashDefault) - cashAtStart;
+            Log.Write(Summary);
+            return;
+        }
+        Drive();
+    }
+
+    void PressOk()
+    {
+        cashAtStart = Prefs.GetInt(StoredKeys.UserCash, StoredKeys.UserCashDefault);
+        var dialog = FindOfType<ObjectiveDialogScript>()?.ObjectiveDialog;
+        dialog?.GetComponentsInChildren<UiButton>().FirstOrDefault(b => b.IsLive && b.Object.Name == "OK")?.Click();
+    }
+
+    void Drive()
+    {
+        var input = FindOfType<VehicleStandardInput>();
+        if (input?.target is not { } bus || Route is null) return;
+        var position = Flat(bus.Transform.Position);
+        var along = Route.Project(position);
+        var stop = NextStop();
+
+        if (stop is { Parked: true })
+        {
+            Pedal(input, bus.Speed, 0f);
+            input.SetSteerInput(0f);
+            if (stop.DoorButton is { } door && door.IsLive) door.Click();
+            return;
+        }
+
+        var wanted = Cruise;
+        if (stop is { } s)
+        {
+            var left = Route.Project(s.Position) - along;
+            wanted = left <= StopWithin ? 0f : MathF.Min(Cruise, MathF.Sqrt(2f * Braking * left));
+        }
+        Pedal(input, bus.Speed, wanted);
+        input.SetSteerInput(Steer(bus.Transform, Route.At(along + Math.Clamp(4f + 0.8f * bus.Speed, 6f, 14f))));
+    }
+
+    /// <summary>Pure pursuit: the steering that puts the bus on an arc through the look-ahead point.</summary>
+    static float Steer(Transform bus, Vector2 ahead)
+    {
+        var to = ahead - Flat(bus.Position);
+        var forward = Vector2.Normalize(Flat(bus.Forward));
+        var right = new Vector2(-forward.Y, forward.X);
+        var alpha = MathF.Atan2(Vector2.Dot(to, right), Vector2.Dot(to, forward));
+        var angle = MathF.Atan(2f * Wheelbase * MathF.Sin(alpha) / to.Length()) * 180f / MathF.PI;
+        return Math.Clamp(angle / SteerLock, -1f, 1f);
+    }
+
+    /// <summary>Accelerator, brake or neither, like a player's foot; the brake is let go before the bus would reverse.</summary>
+    void Pedal(VehicleStandardInput input, float speed, float wanted)
+    {
+        var wantBrake = speed > wanted + 0.8f || (wanted == 0f && speed > 0.15f);
+        if (wantBrake && !braking) input.brakedown();
+        if (!wantBrake && braking) input.brakeup();
+        braking = wantBrake;
+        if (!wantBrake) input.SetRaceInput(speed < wanted - 0.2f ? Math.Clamp((wanted - speed) * 0.5f, 0.2f, 1f) : 0f);
+    }
+
+    sealed record StopState(Vector2 Position, bool Parked, UiButton? DoorButton);
+
+    /// <summary>The shown stop the bus is heading for: a bus stop first, else the final stop.</summary>
+    StopState? NextStop()
+    {
+        if (FindAllOfType<ParkingPositionScript>().FirstOrDefault(p => p.IsLive) is { } stop)
+            return new StopState(Flat(stop.Transform.Position), stop.isReadyTostartParking, stop.OpenGateButton?.GetComponent<UiButton>());
+        if (FindAllOfType<FinalPositionScript>().FirstOrDefault(p => p.IsLive) is { } final)
+            return new StopState(Flat(final.Transform.Position), final.isReadyTostartParking, null);
+        return null;
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}

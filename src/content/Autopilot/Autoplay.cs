@@ -1,0 +1,29 @@
+using Stopline.Content.Levels;
+using Stopline.Game.State;
+using Stopline.Platform;
+
+namespace Stopline.Content.Autopilot;
+
+/// <summary>Puts an <see cref="Autopilot"/> into every level scene that loads, driving the route of its level file.</summary>
+public static class Autoplay
+{
+    public const string ObjectName = "Autopilot";
+
+    public static void Enable(Engine engine) => engine.Scenes.Loaded += entry =>
+    {
+        var level = Enumerable.Range(1, SceneNames.LevelCount).FirstOrDefault(n => SceneNames.Level(n) == entry.Name);
+        if (level > 0) Attach(engine, level, LevelFileReader.Load(level));
+    };
+
+    public static Autopilot Attach(Engine engine, int level, LevelFile file)
+    {
+        var pilot = engine.Create(ObjectName).AddComponent<Autopilot>();
+        pilot.Level = level;
+        if (file.Route.Autopilot is { } plan)
+        {
+            pilot.Route = new RouteLine(plan.Route);
+            pilot.Cruise = plan.Cruise;
+        }
+        return pilot;
+    }
+}

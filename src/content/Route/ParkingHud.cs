@@ -1,0 +1,38 @@
+using System.Numerics;
+using Stopline.Platform;
+
+namespace Stopline.Content.Route;
+
+/// <summary>The parking display: the gauge ring under the countdown and, per bus stop, a door button; all hidden at first.</summary>
+public static class ParkingHud
+{
+    public const string GaugeName = "ParkingGauge", DoorButtonName = "DoorButton";
+
+    public static UiImage Gauge(Engine engine, SceneObject canvas)
+    {
+        var rect = Ui.Place(engine, canvas, GaugeName, new Vector2(0.5f, 0f), new Vector2(0f, 126f), new Vector2(140f, 140f));
+        var ring = rect.Object.AddComponent<UiImage>();
+        ring.Shape = ImageShape.Ring;
+        ring.RingWidth = 18f;
+        ring.Fill = FillMethod.Radial;
+        ring.FillAmount = 0f;
+        ring.Color = GaugeColours.Idle;
+        ring.RaycastTarget = false;
+        var label = Ui.Label(engine, rect.Object, "Label", "PARK", 26f, new Vector2(0f, 52f), new Vector2(140f, 36f));
+        label.Bold = true;
+        label.Color = GaugeColours.Idle;
+        rect.Object.AddComponent<GaugeColours>().Gauge = ring;
+        rect.Object.SetActive(false);
+        return ring;
+    }
+
+    /// <summary>A door button at the right edge, running <paramref name="handler"/> when pressed.</summary>
+    public static SceneObject DoorButton(Engine engine, SceneObject canvas, Action handler)
+    {
+        var button = Ui.Button(engine, canvas, "OPEN DOOR", new Vector2(1f, 0.5f), new Vector2(-40f, -40f), new Vector2(280f, 110f), Ui.Success);
+        button.Object.Name = DoorButtonName;
+        button.OnClick.Add(handler);
+        button.Object.SetActive(false);
+        return button.Object;
+    }
+}

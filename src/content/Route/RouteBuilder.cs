@@ -1,0 +1,36 @@
+using Stopline.Content.Levels;
+using Stopline.Game.Objectives;
+using Stopline.Platform;
+
+namespace Stopline.Content.Route;
+
+/// <summary>
+/// Places a level's route: the checkpoint chain, the bus stops chained one to the next and on to the final stop
+/// (only the first shown), the gauge, and the camera triggers.
+/// </summary>
+public static class RouteBuilder
+{
+    public static void Build(Engine engine, RoutePlan route, TownPlan town, SceneObject mainCamera, SceneObject canvas, SceneObject townRoot)
+    {
+        if (route.Checkpoints.Count > 0) CheckpointBuilder.Build(engine, route.Checkpoints, town.RoadWidth);
+        foreach (var trigger in route.CameraTriggers) CameraTrigger(engine, trigger, town.RoadWidth);
+        if (route.BusStops.Count == 0 && route.FinalStop is null) return;
+
+        var shared = new StopShared(mainCamera, ParkingHud.Gauge(engine, canvas), canvas, townRoot);
+        var stops = route.BusStops.Select((plan, i) => StopBuilder.BusStop(engine, plan, shared, i + 1)).ToList();
+        var final = route.FinalStop is { } f ? StopBuilder.FinalStop(engine, f, shared) : null;
+        for (var i = 0; i < stops.Count; i++)
+            stops[i].FinalPosition = i + 1 < stops.Count ? stops[i + 1].Object : final?.Object;
+        for (var i = 1; i < stops.Count; i++) stops[i].Object.SetActive(false);
+        if (final is not null && stops.Count > 0) final.Object.SetActive(false);
+    }
+
+    static void CameraTrigger(Engine engine, CameraTriggerPlan plan, float roadWidth)
+    {
+        var name = plan.Kind == CameraTriggerKind.Low ? "CameraAngleTrigger" : "OffRoadTrigger";
+        var trigger = RouteParts.Posed(engine, name, plan.Position, plan.Heading);
+        RouteParts.Trigger(trigger, new System.Numerics.Vector3(roadWidth, 4f, 2f));
+        if (plan.Kind == CameraTriggerKind.Low) trigger.AddComponent<CameraAngleScript>();
+        else trigger.AddComponent<OffRoundAngle>();
+    }
+}

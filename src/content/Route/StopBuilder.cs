@@ -1,0 +1,108 @@
+using System.Numerics;
+using Stopline.Content.Levels;
+using Stopline.Content.Sandbox;
+using Stopline.Game.Objectives;
+using Stopline.Game.State;
+using Stopline.Platform;
+
+namespace Stopline.Content.Route;
+
+/// <summary>What every stop of a level shares: the driving camera, the gauge, the canvas and the town to stand in.</summary>
+public sealed record StopShared(SceneObject MainCamera, UiImage Gauge, SceneObject Canvas, SceneObject Town);
+
+/// <summary>
+/// Builds a stop's zone: the trigger with its parking component, child 0 the painted bay, "arrow", "Characters" with
+/// the passenger and the arrival trigger at the end of the passenger's path; beside it the shelter and the stop's
+/// own camera (inactive, drawn over the driving camera when shown).
+/// </summary>
+public static class StopBuilder
+{
+    const float ZoneHeight = 3f;
+
+    public static ParkingPositionScript BusStop(Engine engine, StopPlan plan, StopShared shared, int number)
+    {
+        var layout = new StopLayout(plan);
+        var zone = Zone(engine, $"BusStop {number}", plan, layout, shared.Town);
+        var path = Path(engine, zone, layout.Boarding);
+        var characters = engine.Create(ObjectNames.Characters, zone);
+        PassengerFigure.Build(engine, characters, path, number);
+        Arrival(engine, zone, layout.Aboard).AddComponent<PassengerEndPosition>();
+
+        var stop = zone.AddComponent<ParkingPositionScript>();
+        stop.parkingImage = shared.Gauge;
+        stop.MainCamera = shared.MainCamera;
+        stop.ParkingCamera = ParkingCamera(engine, $"ParkingCamera {number}", layout);
+        stop.OpenGateButton = ParkingHud.DoorButton(engine, shared.Canvas, stop.DoorOpenButtonClicked);
+        return stop;
+    }
+
+    public static FinalPositionScript FinalStop(Engine engine, StopPlan plan, StopShared shared)
+    {
+        var layout = new StopLayout(plan);
+        var zone = Zone(engine, "FinalStop", plan, layout, shared.Town);
+        var path = Path(engine, zone, layout.Alighting);
+        var characters = engine.Create(ObjectNames.Characters, zone);
+        PassengerFigure.Build(engine, characters, path, 7);
+        characters.SetActive(false);
+        Arrival(engine, zone, layout.Alighting[^1]).AddComponent<PassengerEndPositionFinalPosition>();
+
+        var stop = zone.AddComponent<FinalPositionScript>();
+        stop.parkingImage = shared.Gauge;
+        stop.MainCamera = shared.MainCamera;
+        stop.ParkingCamera = ParkingCamera(engine, "FinalParkingCamera", layout);
+        stop.Characters = characters;
+        return stop;
+    }
+
+    /// <summary>The zone object with its trigger, child 0 the bay paint and the arrow, plus the shelter in the town.</summary>
+    static SceneObject Zone(Engine engine, string name, StopPlan plan, StopLayout layout, SceneObject town)
+    {
+        var zone = RouteParts.Posed(engine, name, plan.Position, plan.Heading);
+        RouteParts.Trigger(zone, new Vector3(plan.ZoneSize, ZoneHeight, plan.ZoneSize));
+        Bay(engine, zone, layout.BaySize);
+        RouteParts.Arrow(engine, zone, 7.5f);
+        Shelter.Build(engine, town, layout.Shelter, plan.Heading);
+        return zone;
+    }
+
+    /// <summary>Four painted sides and "BUS" bars across the bay's front, in bay paint.</summary>
+    static void Bay(Engine engine, SceneObject zone, Vector2 size)
+    {
+        var bay = engine.Create("Bay", zone);
+        const float line = 0.2f, y = 0.025f;
+        foreach (var x in new[] { -size.X / 2f, size.X / 2f })
+            RouteParts.Piece(engine, bay, "Bay line", ShapeKind.Plane, new Vector3(x, y, 0f), new Vector3(line, 0f, size.Y), Yard.BayPaint);
+        foreach (var z in new[] { -size.Y / 2f, size.Y / 2f })
+            RouteParts.Piece(engine, bay, "Bay line", ShapeKind.Plane, new Vector3(0f, y, z), new Vector3(size.X + line, 0f, line), Yard.BayPaint);
+        RouteParts.Piece(engine, bay, "Bay mark", ShapeKind.Plane, new Vector3(0f, y, 0f), new Vector3(0.9f, 0f, 0.9f), Yard.BayPaint);
+    }
+
+    static WaypointPath Path(Engine engine, SceneObject zone, IReadOnlyList<Vector3> points)
+    {
+        var path = engine.Create("PassengerPath", zone).AddComponent<WaypointPath>();
+        foreach (var p in points) path.AddPoint(p);
+        return path;
+    }
+
+    /// <summary>The trigger at the end of the passenger's path.</summary>
+    static SceneObject Arrival(Engine engine, SceneObject zone, Vector3 at)
+    {
+        var end = engine.Create("PassengerEnd", zone);
+        end.Transform.Position = at;
+        RouteParts.Trigger(end, new Vector3(0.6f, 2f, 0.6f));
+        return end;
+    }
+
+    static SceneObject ParkingCamera(Engine engine, string name, StopLayout layout)
+    {
+        var camera = engine.Create(name);
+        camera.Transform.Position = layout.CameraPosition;
+        camera.Transform.LookAt(layout.CameraLooksAt);
+        var lens = camera.AddComponent<Camera>();
+        lens.Depth = 1;
+        lens.FieldOfView = 55f;
+        lens.Far = 700f;
+        camera.SetActive(false);
+        return camera;
+    }
+}
