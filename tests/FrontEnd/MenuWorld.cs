@@ -9,7 +9,8 @@ namespace Stopline.Tests.FrontEnd;
 
 /// <summary>
 /// A fresh engine holding the real front-end scenes behind a start-up scene with the ad manager, and an
-/// empty stand-in for each level scene, so that the menus can be walked without building levels.
+/// empty stand-in for each level scene, so that the menus can be walked without building levels. The terms
+/// dialog was already shown at an earlier start.
 /// </summary>
 public sealed class MenuWorld
 {
@@ -19,7 +20,9 @@ public sealed class MenuWorld
     public MenuWorld(params (string Key, int Value)[] stored)
     {
         SharedFlags.ResetForNewRun();
-        Storage = new MemoryPrefsStorage(stored.ToDictionary(s => s.Key, s => PrefValue.Of(s.Value)));
+        var values = stored.ToDictionary(s => s.Key, s => PrefValue.Of(s.Value));
+        values.TryAdd(StoredKeys.GdprShown, PrefValue.Of(1));
+        Storage = new MemoryPrefsStorage(values);
         Engine = new Engine(new EngineOptions { Storage = Storage, UrlOpener = Urls });
         Engine.Scenes.Add(SceneNames.Startup, e => e.Create("Ads").AddComponent<AdsPluginScript>());
         Engine.Scenes.Add(SceneNames.Splash, Screens.Splash);

@@ -9,7 +9,7 @@ namespace Stopline.Tests.Level;
 
 /// <summary>
 /// A fresh engine that went through the start-up scene into a level scene, as <c>--level</c> does, with the
-/// shared flags as at start-up and the given stored values.
+/// shared flags as at start-up and the given stored values; the terms dialog was already shown at an earlier start.
 /// </summary>
 public sealed class LevelRun
 {
@@ -20,6 +20,7 @@ public sealed class LevelRun
         SharedFlags.ResetForNewRun();
         var values = stored.ToDictionary(s => s.Key, s => PrefValue.Of(s.Value));
         values.TryAdd(StoredKeys.CurrentLevel, PrefValue.Of(level));
+        values.TryAdd(StoredKeys.GdprShown, PrefValue.Of(1));
         Engine = new Engine(new EngineOptions { Storage = new MemoryPrefsStorage(values) });
         SceneList.Register(Engine);
         StartupScene.LoadThenOpen(Engine, SceneNames.Level(level));

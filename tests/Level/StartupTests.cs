@@ -12,7 +12,7 @@ public class StartupTests
     public StartupTests()
     {
         SharedFlags.ResetForNewRun();
-        engine = new Engine();
+        engine = new Engine(new EngineOptions { Storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { [StoredKeys.GdprShown] = PrefValue.Of(1) }) });
         SceneList.Register(engine);
     }
 

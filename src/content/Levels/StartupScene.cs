@@ -7,6 +7,10 @@ namespace Stopline.Content.Levels;
 /// <summary>Build index 0: the loading overlay and the ad manager, which survives every load and then opens the splash.</summary>
 public static class StartupScene
 {
+    /// <summary>The game's own terms of service and privacy policy, as the scene editor sets them on the ad manager.</summary>
+    public const string TermsOfServiceLink = "https://stopline.example.com/terms";
+    public const string PrivacyPolicyLink = "https://stopline.example.com/privacy";
+
     public static void Build(Engine engine)
     {
         engine.Time.Scale = 1f;
@@ -14,7 +18,9 @@ public static class StartupScene
         var canvas = engine.Create("Canvas");
         canvas.AddComponent<Canvas>();
         Ui.LoadingOverlay(engine, canvas, ObjectNames.Loading).SetActive(true);
-        engine.Create("AdsManager").AddComponent<AdsPluginScript>();
+        var ads = engine.Create("AdsManager").AddComponent<AdsPluginScript>();
+        ads.termAndServicesLink = TermsOfServiceLink;
+        ads.privacyPolicyLink = PrivacyPolicyLink;
     }
 
     /// <summary>Runs the start-up as usual but has it open the scene <paramref name="scene"/> instead of the splash.</summary>
