@@ -63,4 +63,15 @@ public class FollowCameraTests
         var pitch = MathF.Asin(dir.Y) * 180f / MathF.PI;
         Assert.InRange(pitch, camera.OrbitMaxPitch - 0.5f, camera.OrbitMaxPitch + 0.5f);
     }
+
+    [Theory]
+    [InlineData(-5f, 1f)]
+    [InlineData(2.81f, 2.81f)]
+    public void ANegativeFollowHeightStillKeepsTheCameraAboveItsTarget(float height, float above)
+    {
+        camera.FollowSettings.Height = height;
+        camera.ResetCamera();
+        scene.Frames(1);
+        Assert.Equal(camera.Target!.Position.Y + above, camera.Transform.Position.Y, 2);
+    }
 }

@@ -20,6 +20,12 @@ public sealed class FollowCamera : Component
     public Transform? LookAtPoint { get; set; }
     public Transform? FrontView { get; set; }
     public float OrbitDistance { get; set; } = 16f;
+
+    /// <summary>
+    /// The smooth-follow and fixed views never put the camera lower than this above the target, whatever
+    /// <see cref="SmoothFollowSettings.Height"/> says (a negative height would put it under the ground).
+    /// </summary>
+    public float MinimumHeight { get; set; } = 1f;
     public float OrbitMinPitch { get; set; } = 5f;
     public float OrbitMaxPitch { get; set; } = 70f;
 
@@ -100,7 +106,7 @@ public sealed class FollowCamera : Component
     }
 
     Vector3 Behind(Transform target, Vector3 direction) =>
-        target.Position - direction * FollowSettings.Distance + Vector3.UnitY * FollowSettings.Height;
+        target.Position - direction * FollowSettings.Distance + Vector3.UnitY * MathF.Max(FollowSettings.Height, MinimumHeight);
 
     static Vector3 Flat(Vector3 v)
     {
