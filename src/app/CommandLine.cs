@@ -13,6 +13,7 @@ public sealed record Options
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
     public bool Bench { get; init; }
+    public bool Autoplay { get; init; }
 }
 
 /// <summary>Parses the command line; a bad flag or value is a <see cref="UsageException"/>.</summary>
@@ -27,6 +28,8 @@ public static class CommandLine
           --screenshot FILE  save the last frame as a PNG (window only)
           --data-dir DIR     keep save data, the log and screenshots in DIR
           --bench            measure frame times, physics speed and memory, then exit
+          --autoplay         let the autopilot play the level (with --level N); exit 0 when it is
+                             completed, 1 when it fails, after one summary line
           --help             show this text
         """;
 
@@ -48,11 +51,13 @@ public static class CommandLine
                 "--screenshot" => o with { Screenshot = Value() },
                 "--data-dir" => o with { DataDir = Value() },
                 "--bench" => o with { Bench = true },
+                "--autoplay" => o with { Autoplay = true },
                 "--help" or "-h" => throw new UsageException(null),
                 _ => throw new UsageException($"unknown option '{flag}'"),
             };
         }
         if (o.Scene is not null && o.Level is not null) throw new UsageException("--scene and --level both choose the scene; give one of them");
+        if (o.Autoplay && o.Level is null) throw new UsageException("--autoplay plays a level; give --level N");
         if (o.Headless && o.Screenshot is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
         return o;
     }

@@ -1,5 +1,6 @@
 using Stopline.App;
 using Stopline.Content;
+using Stopline.Content.Autopilot;
 using Stopline.Content.Levels;
 using Stopline.Desktop;
 using Stopline.Game.State;
@@ -37,6 +38,8 @@ var engine = new Engine(new EngineOptions
 });
 SharedFlags.ResetForNewRun();
 SceneList.Register(engine);
+Autopilot? pilot = null;
+if (options.Autoplay) Autoplay.Enable(engine, p => pilot = p);
 
 var scene = options.Scene ?? SceneList.First;
 if (engine.Scenes.Lookup(scene) is null)
@@ -53,8 +56,12 @@ try
         StartupScene.LoadThenOpen(engine, SceneNames.Level(level));
     }
     else engine.Scenes.LoadNow(scene);
-    if (options.Headless) return HeadlessRunner.Run(engine, options.Frames);
-    return DesktopRunner.Run(engine, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
+    var code = options.Headless
+        ? HeadlessRunner.Run(engine, options.Frames)
+        : DesktopRunner.Run(engine, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
+    if (!options.Autoplay) return code;
+    Console.WriteLine(pilot?.Summary ?? "autoplay: no level was played");
+    return pilot?.Completed == true ? 0 : 1;
 }
 catch (LevelFileException e)
 {

@@ -11,6 +11,7 @@ public class CommandLineTests
         Assert.Equal(new Options { Scene = "Demo", Frames = 300, Screenshot = "shot.png", DataDir = "/tmp/d" }, o);
         Assert.True(CommandLine.Parse(["--headless", "--bench"]) is { Headless: true, Bench: true });
         Assert.Equal(new Options { Level = 20, Frames = 5 }, CommandLine.Parse(["--level", "20", "--frames", "5"]));
+        Assert.Equal(new Options { Level = 2, Autoplay = true, Headless = true }, CommandLine.Parse(["--level", "2", "--autoplay", "--headless"]));
     }
 
     [Theory]
@@ -26,6 +27,7 @@ public class CommandLineTests
     [InlineData("--scene and --level both choose the scene; give one of them", "--scene", "Demo", "--level", "3")]
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--autoplay plays a level; give --level N", "--autoplay")]
     public void BadFlagsAreNamed(string problem, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

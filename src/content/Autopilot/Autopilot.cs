@@ -11,7 +11,7 @@ namespace Stopline.Content.Autopilot;
 /// <summary>
 /// Plays a level like a player, through the same controls: presses OK on the objective dialog, then drives the
 /// route with the input bridge's steer and pedal handlers (pure pursuit on the route, speed held to what lets the
-/// bus stop at the next shown stop), holds the bus in the bay until it is parked, presses the door button, and
+/// bus stop at the next shown stop), holds the bus in the bay until it is parked, presses the door button a moment later, and
 /// reports how the level ended.
 /// </summary>
 public sealed class Autopilot : Component
@@ -21,6 +21,12 @@ public sealed class Autopilot : Component
     public RouteLine? Route;
     public float Cruise = 9f;
     public int Level;
+
+    /// <summary>Ask the program to end a moment after the level has ended, so the result dialog is seen.</summary>
+    public bool QuitWhenDone;
+
+    const float QuitDelay = 1.5f, DoorDelay = 1f;
+    float sinceEnd, parkedFor;
 
     /// <summary>True when the level was completed, false when it failed; null while it is being played.</summary>
     public bool? Completed { get; private set; }
@@ -38,7 +44,12 @@ public sealed class Autopilot : Component
 
     protected override void OnFrame()
     {
-        if (Completed is not null) return;
+        if (Completed is not null)
+        {
+            sinceEnd += Time.UnscaledDelta;
+            if (QuitWhenDone && sinceEnd >= QuitDelay) Engine.Host.Quit();
+            return;
+        }
         if (!GameplayScript.isGameStarted)
         {
             PressOk();
@@ -49,7 +60,6 @@ public sealed class Autopilot : Component
         {
             Completed = FindOfType<GameplayScript>()?.GameCompleteDialog?.ActiveSelf == true;
             CashEarned = Prefs.GetInt(StoredKeys.UserCash, StoredKeys.UserCashDefault) - cashAtStart;
-            Log.Write(Summary);
             return;
         }
         Drive();
@@ -74,9 +84,11 @@ public sealed class Autopilot : Component
         {
             Pedal(input, bus.Speed, 0f);
             input.SetSteerInput(0f);
-            if (stop.DoorButton is { } door && door.IsLive) door.Click();
+            parkedFor += Time.Delta;
+            if (parkedFor >= DoorDelay && stop.DoorButton is { } door && door.IsLive) door.Click();
             return;
         }
+        parkedFor = 0f;
 
         var wanted = Cruise;
         if (stop is { } s)

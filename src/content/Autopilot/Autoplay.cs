@@ -9,10 +9,14 @@ public static class Autoplay
 {
     public const string ObjectName = "Autopilot";
 
-    public static void Enable(Engine engine) => engine.Scenes.Loaded += entry =>
+    /// <summary>From now on every level scene gets an autopilot that ends the program when the level ends; <paramref name="attached"/> hears of each.</summary>
+    public static void Enable(Engine engine, Action<Autopilot> attached) => engine.Scenes.Loaded += entry =>
     {
         var level = Enumerable.Range(1, SceneNames.LevelCount).FirstOrDefault(n => SceneNames.Level(n) == entry.Name);
-        if (level > 0) Attach(engine, level, LevelFileReader.Load(level));
+        if (level == 0) return;
+        var pilot = Attach(engine, level, LevelFileReader.Load(level));
+        pilot.QuitWhenDone = true;
+        attached(pilot);
     };
 
     public static Autopilot Attach(Engine engine, int level, LevelFile file)
