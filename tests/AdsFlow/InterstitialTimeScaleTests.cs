@@ -1,0 +1,128 @@
+using Stopline.Game.Ads;
+using Stopline.Game.Level;
+using Stopline.Game.State;
+using Stopline.Platform;
+using Stopline.Tests.Level;
+
+namespace Stopline.Tests.AdsFlow;
+
+/// <summary>
+/// The time scale saved when an interstitial opens is restored when it closes, unless a scene was loaded in
+/// between: the new scene has set its own time scale, and the old one could freeze it with no dialog up.
+/// </summary>
+public class InterstitialTimeScaleTests
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    [Fact]
+    public void OpenedAtZeroAndClosedInTheSameSceneAfterTheGameResumedRestoresZero()
+    {
+        var world = new AdsWorld().Start();
+        world.Engine.Scenes.LoadNow(AdsWorld.FrozenScreen);
+        world.Ads.RequestInterstitial();
+        world.Frames(2);
+
+        world.Ads.ShowInterstitial();
+        world.Frames(1);
+        Assert.Equal(0f, world.Ads.currentTimeScale);
+        world.Engine.Time.Scale = 1f;
+        world.Click(FullScreenAd.CloseButtonName);
+        world.Frames(1);
+
+        Assert.Equal(0f, world.Engine.Time.Scale);
+        Assert.Equal(1, world.LogCount("HandleInterstitialClosed event received"));
+    }
+
+    [Fact]
+    public void OpenedAtZeroAndClosedAfterASceneLoadKeepsTheNewScenesTimeScale()
+    {
+        var world = new AdsWorld().Start();
+        world.Engine.Scenes.LoadNow(AdsWorld.FrozenScreen);
+        world.Ads.RequestInterstitial();
+        world.Frames(2);
+
+        world.Ads.ShowInterstitial();
+        world.Frames(1);
+        Assert.Equal(0f, world.Ads.currentTimeScale);
+        world.Engine.Scenes.Load(AdsWorld.Menu);
+        world.Frames(1);
+        world.Click(FullScreenAd.CloseButtonName);
+        world.Frames(1);
+
+        Assert.Equal(AdsWorld.Menu, world.Scene);
+        Assert.Equal(1f, world.Engine.Time.Scale);
+        Assert.Equal(1, world.LogCount("HandleInterstitialClosed event received"));
+        Assert.False(world.Ads.interstitial!.IsDestroyed);
+    }
+
+    /// <summary>A level running on quick ads with an interstitial loaded, then paused or ended by the named dialog.</summary>
+    static LevelRun LevelWithInterstitial(string dialog)
+    {
+        var run = new LevelRun(2);
+        var network = AdNetwork.Of(run.Engine);
+        network.Settings = AdsWorld.QuickAds;
+        AdsPluginScript.Instance!.RequestInterstitial();
+        Frames(run, 10);
+        Assert.True(AdsPluginScript.Instance.isinterstitailaAvailable());
+        run.Click("OK");
+        if (dialog == "GameCompleteDialog") run.Gameplay.ShowGameComplete();
+        else if (dialog == "GameFailDialog") run.Gameplay.ShowGameOver();
+        else run.Click("PauseButton");
+        Assert.Equal(0f, run.Engine.Time.Scale);
+        return run;
+    }
+
+    static void Frames(LevelRun run, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Assert.True(AdNetwork.Of(run.Engine).WaitForEvents(Patience));
+            run.Frames(1);
+        }
+    }
+
+    static void CloseTheInterstitial(LevelRun run)
+    {
+        Frames(run, 5);
+        var close = run.Engine.Find(FullScreenAd.CloseButtonName)?.GetComponent<UiButton>();
+        Assert.NotNull(close);
+        close.Click();
+        Frames(run, 5);
+        Assert.Null(run.Engine.Find(FullScreenAd.CloseButtonName));
+    }
+
+    [Theory]
+    [InlineData("PauseDialog", "Home", SceneNames.MainMenu, 1f)]
+    [InlineData("GameFailDialog", "Home", SceneNames.MainMenu, 1f)]
+    [InlineData("GameCompleteDialog", "Home", SceneNames.MainMenu, 1f)]
+    [InlineData("PauseDialog", "Restart", "Level2", 0f)]
+    [InlineData("GameFailDialog", "Restart", "Level2", 0f)]
+    [InlineData("GameCompleteDialog", "Next", "Level3", 0f)]
+    public void LeavingALevelThroughAnInterstitialLeavesTheNextSceneAsItSetItself(string dialog, string button, string scene, float timeScale)
+    {
+        var run = LevelWithInterstitial(dialog);
+        run.Click(button, within: dialog);
+        CloseTheInterstitial(run);
+
+        Assert.Equal(scene, run.Engine.Scenes.ActiveName);
+        Assert.Equal(timeScale, run.Engine.Time.Scale);
+        if (scene != SceneNames.MainMenu)
+        {
+            Assert.True(run.Shown("ObjectiveDialog"));
+            run.Click("OK");
+            Assert.Equal(1f, run.Engine.Time.Scale);
+        }
+    }
+
+    [Fact]
+    public void ResumingThroughAnInterstitialPlaysOnAtFullSpeed()
+    {
+        var run = LevelWithInterstitial("PauseDialog");
+        run.Click("Resume");
+        CloseTheInterstitial(run);
+
+        Assert.Equal(1f, run.Engine.Time.Scale);
+        Assert.False(PauseMenuScript.isGamePaused);
+        Assert.True(GameplayScript.isGameStarted);
+    }
+}
