@@ -3,7 +3,7 @@ using Stopline.Platform;
 
 namespace Stopline.Content.Route;
 
-/// <summary>The parking display: the gauge ring under the countdown and, per bus stop, a door button; all hidden at first.</summary>
+/// <summary>The parking display: the gauge ring (over a faint track) under the countdown and, per bus stop, a door button; all hidden at first.</summary>
 public static class ParkingHud
 {
     public const string GaugeName = "ParkingGauge", DoorButtonName = "DoorButton";
@@ -18,6 +18,13 @@ public static class ParkingHud
         ring.FillAmount = 0f;
         ring.Color = GaugeColours.Idle;
         ring.RaycastTarget = false;
+        var track = engine.Create("Track", rect.Object);
+        track.AddComponent<UiRect>().Stretch();
+        var trackRing = track.AddComponent<UiImage>();
+        trackRing.Shape = ImageShape.Ring;
+        trackRing.RingWidth = 18f;
+        trackRing.Color = Color.White.WithAlpha(0.3f);
+        trackRing.RaycastTarget = false;
         var label = Ui.Label(engine, rect.Object, "Label", "PARK", 26f, new Vector2(0f, 52f), new Vector2(140f, 36f));
         label.Bold = true;
         label.Color = GaugeColours.Idle;
@@ -29,7 +36,7 @@ public static class ParkingHud
     /// <summary>A door button at the right edge, running <paramref name="handler"/> when pressed.</summary>
     public static SceneObject DoorButton(Engine engine, SceneObject canvas, Action handler)
     {
-        var button = Ui.Button(engine, canvas, "OPEN DOOR", new Vector2(1f, 0.5f), new Vector2(-40f, -40f), new Vector2(280f, 110f), Ui.Success);
+        var button = Ui.Button(engine, canvas, "OPEN DOOR", new Vector2(1f, 0.5f), new Vector2(-40f, -130f), new Vector2(280f, 110f), Ui.Success);
         button.Object.Name = DoorButtonName;
         button.OnClick.Add(handler);
         button.Object.SetActive(false);

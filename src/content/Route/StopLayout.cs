@@ -32,8 +32,8 @@ public sealed class StopLayout(StopPlan plan)
     /// <summary>From inside the bus out of the door and over to the shelter.</summary>
     public IReadOnlyList<Vector3> Alighting => [Aboard, At(1.5f, DoorAhead), At(2.7f, DoorAhead, Pavement), At(4.2f, 1.2f, Pavement)];
 
-    /// <summary>The stop's camera: out on the pavement ahead of the bus, looking back at the door.</summary>
-    public Vector3 CameraPosition => At(9f, 12f, 4.5f);
+    /// <summary>The stop's camera: over the road ahead of the bus, looking back at the door and the shelter.</summary>
+    public Vector3 CameraPosition => At(1.5f, 15f, 5.5f);
 
-    public Vector3 CameraLooksAt => At(0.5f, 1.5f, 1.2f);
+    public Vector3 CameraLooksAt => At(2f, 1f, 1f);
 }
