@@ -1,6 +1,8 @@
 using Stopline.Content.Autopilot;
 using Stopline.Content.Levels;
 using Stopline.Game.State;
+using Stopline.Content;
+using Stopline.Platform;
 using Stopline.Tests.Level;
 
 namespace Stopline.Tests.Route;
@@ -24,6 +26,22 @@ public class AutopilotTests
         Assert.Equal(level * 500, run.Prefs.GetInt(StoredKeys.UserCash, 0));
         Assert.Equal(level + 1, run.Prefs.GetInt(StoredKeys.TotalLevels, 0));
         Assert.InRange(pilot.GameTime, 5f, LevelFileReader.Load(level).LevelTime);
-        Console.WriteLine(pilot.Summary);
+    }
+
+    [Fact]
+    public void WithAutoplayOnEveryLevelThatLoadsIsPlayedAndTheProgramIsAskedToEndAfterIt()
+    {
+        SharedFlags.ResetForNewRun();
+        var engine = new Engine(new EngineOptions { Storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { [StoredKeys.CurrentLevel] = PrefValue.Of(1) }) });
+        SceneList.Register(engine);
+        var pilots = new List<Autopilot>();
+        Autoplay.Enable(engine, pilots.Add);
+        StartupScene.LoadThenOpen(engine, SceneNames.Level(1));
+        for (var frame = 0; frame < 60 * 120 && !engine.Host.QuitRequested; frame++) engine.Tick(LevelRun.Frame60);
+
+        var pilot = Assert.Single(pilots);
+        Assert.True(pilot.Completed);
+        Assert.True(engine.Host.QuitRequested);
+        Assert.Equal("autoplay: level 1 completed, game time " + pilot.GameTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s, cash earned 500", pilot.Summary);
     }
 }
