@@ -44,4 +44,18 @@ public class AutopilotTests
         Assert.True(engine.Host.QuitRequested);
         Assert.Equal("autoplay: level 1 completed, game time " + pilot.GameTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s, cash earned 500", pilot.Summary);
     }
+
+    [Fact]
+    public void ALevelThatRunsOutOfTimeIsReportedAsFailed()
+    {
+        var run = new LevelRun(2);
+        var pilot = Autoplay.Attach(run.Engine, 2, LevelFileReader.Load(2));
+        run.Frames(3);
+        run.Gameplay.currentTime = 0.5f;
+        run.Frames(60);
+
+        Assert.False(pilot.Completed);
+        Assert.Equal(0, pilot.CashEarned);
+        Assert.StartsWith("autoplay: level 2 failed, game time ", pilot.Summary);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stopline.Game.State;
 using Stopline.Platform;
 
