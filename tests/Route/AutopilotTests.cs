@@ -32,7 +32,7 @@ public class AutopilotTests
     public void WithAutoplayOnEveryLevelThatLoadsIsPlayedAndTheProgramIsAskedToEndAfterIt()
     {
         SharedFlags.ResetForNewRun();
-        var engine = new Engine(new EngineOptions { Storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { [StoredKeys.CurrentLevel] = PrefValue.Of(1) }) });
+        var engine = new Engine(new EngineOptions { Storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { [StoredKeys.CurrentLevel] = PrefValue.Of(1), [StoredKeys.GdprShown] = PrefValue.Of(1) }) });
         SceneList.Register(engine);
         var pilots = new List<Autopilot>();
         Autoplay.Enable(engine, pilots.Add);
