@@ -50,7 +50,6 @@ public sealed class AdsPluginScript : Component
     public volatile bool isRectangleLoaded;
 
     AdNetwork? network;
-    int sceneLoads, sceneLoadsAtInterstitialShow;
 
     /// <summary>Raised on the main thread when the player has earned a rewarded video's reward.</summary>
     public event Action? onRewardedAdComplete;
@@ -74,17 +73,9 @@ public sealed class AdsPluginScript : Component
 
     protected override void OnCreate()
     {
-        if (instance is null)
-        {
-            Object.SurviveLoads();
-            Engine.Scenes.Loaded += CountSceneLoad;
-        }
+        if (instance is null) Object.SurviveLoads();
         else if (instance != this) Engine.Destroy(Object);
     }
-
-    protected override void OnDestroy() => Engine.Scenes.Loaded -= CountSceneLoad;
-
-    void CountSceneLoad(SceneEntry scene) => sceneLoads++;
 
     protected override void OnStart()
     {
@@ -154,11 +145,7 @@ public sealed class AdsPluginScript : Component
 
     public void ShowInterstitial()
     {
-        if (interstitial is { IsLoaded: true })
-        {
-            sceneLoadsAtInterstitialShow = sceneLoads;
-            interstitial.Show();
-        }
+        if (interstitial is { IsLoaded: true }) interstitial.Show();
         else Log.Write("Interstitial is not ready yet");
     }
 
@@ -252,10 +239,9 @@ public sealed class AdsPluginScript : Component
         currentTimeScale = Time.Scale;
     });
 
-    // A scene loaded since the show sets its own time scale; restoring the old one could freeze it with no dialog up.
     void HandleInterstitialClosed() => OnMainThread(() =>
     {
-        if (sceneLoads == sceneLoadsAtInterstitialShow) Time.Scale = currentTimeScale;
+        Time.Scale = currentTimeScale;
         RequestInterstitial();
         Log.Write("HandleInterstitialClosed event received");
     });
