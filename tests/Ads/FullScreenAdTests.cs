@@ -36,6 +36,21 @@ public class FullScreenAdTests
     }
 
     [Fact]
+    public void GameTimeStandsStillWhileAFullScreenAdIsUp()
+    {
+        var ad = Loaded(rig.Interstitial());
+        var before = rig.Engine.Time.Time;
+        ad.Show();
+        rig.Run(2f);
+        Assert.Equal(before, rig.Engine.Time.Time);
+        Assert.Equal(1f, rig.Engine.Time.Scale);
+
+        rig.Click(FullScreenAd.CloseButtonName);
+        rig.Run(1f);
+        Assert.True(rig.Engine.Time.Time > before + 0.9f);
+    }
+
+    [Fact]
     public void AnInterstitialThatHasNotLoadedDoesNotShow()
     {
         var ad = rig.Interstitial();

@@ -2,7 +2,8 @@ namespace Stopline.Platform;
 
 /// <summary>
 /// An ad that takes over the whole screen until the player closes it; one shows at a time. It shows once:
-/// after that it needs no more loads, a new ad is made instead.
+/// after that it needs no more loads, a new ad is made instead. While it is up the game is suspended, as a
+/// phone puts an app in the background under a full-screen ad.
 /// </summary>
 public abstract class FullScreenAd : Ad
 {
@@ -33,6 +34,7 @@ public abstract class FullScreenAd : Ad
     {
         Phase = AdPhase.Showing;
         Network.FullScreen = this;
+        Network.Engine.Time.Suspended = true;
         view = BuildView(Network.Canvas);
         RaiseOpening();
     }
@@ -53,6 +55,8 @@ public abstract class FullScreenAd : Ad
         if (view is null) return;
         Network.Engine.Destroy(view);
         view = null;
-        if (Network.FullScreen == this) Network.FullScreen = null;
+        if (Network.FullScreen != this) return;
+        Network.FullScreen = null;
+        Network.Engine.Time.Suspended = false;
     }
 }

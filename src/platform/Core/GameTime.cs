@@ -23,6 +23,12 @@ public sealed class GameTime
     public float Delta => InPhysicsStep ? FixedStep : FrameDelta;
 
     public float FrameDelta { get; private set; }
+
+    /// <summary>
+    /// The application is in the background (on a phone: under a full-screen ad): game time stands still
+    /// whatever the scale, while real time and the unscaled frame time go on.
+    /// </summary>
+    public bool Suspended { get; set; }
     public float UnscaledDelta { get; private set; }
 
     /// <summary>Scaled seconds since start, advanced once per frame; delayed calls run on this clock.</summary>
@@ -44,7 +50,7 @@ public sealed class GameTime
     internal void BeginFrame(float realDelta)
     {
         UnscaledDelta = Math.Clamp(float.IsFinite(realDelta) ? realDelta : 0f, 0f, MaxTickDelta);
-        FrameDelta = UnscaledDelta * scale;
+        FrameDelta = Suspended ? 0f : UnscaledDelta * scale;
         realTime += UnscaledDelta;
         time += FrameDelta;
         Accumulator += FrameDelta;
