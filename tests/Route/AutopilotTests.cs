@@ -29,10 +29,10 @@ public class AutopilotTests
     }
 
     [Fact]
-    public void WithAutoplayOnEveryLevelThatLoadsIsPlayedAndTheProgramIsAskedToEndAfterIt()
+    public void WithAutoplayOnAFirstStartAcceptsTheTermsThenPlaysTheLevelAndAsksTheProgramToEnd()
     {
         SharedFlags.ResetForNewRun();
-        var engine = new Engine(new EngineOptions { Storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { [StoredKeys.CurrentLevel] = PrefValue.Of(1), [StoredKeys.GdprShown] = PrefValue.Of(1) }) });
+        var engine = new Engine(new EngineOptions { Storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { [StoredKeys.CurrentLevel] = PrefValue.Of(1) }) });
         SceneList.Register(engine);
         var pilots = new List<Autopilot>();
         Autoplay.Enable(engine, pilots.Add);
@@ -40,6 +40,7 @@ public class AutopilotTests
         for (var frame = 0; frame < 60 * 120 && !engine.Host.QuitRequested; frame++) engine.Tick(LevelRun.Frame60);
 
         var pilot = Assert.Single(pilots);
+        Assert.Equal(1, engine.Prefs.GetInt(StoredKeys.GdprShown, 0));
         Assert.True(pilot.Completed);
         Assert.True(engine.Host.QuitRequested);
         Assert.Equal("autoplay: level 1 completed, game time " + pilot.GameTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s, cash earned 500", pilot.Summary);

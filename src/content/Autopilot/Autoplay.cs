@@ -9,9 +9,13 @@ public static class Autoplay
 {
     public const string ObjectName = "Autopilot";
 
-    /// <summary>From now on every level scene gets an autopilot that ends the program when the level ends; <paramref name="attached"/> hears of each.</summary>
+    /// <summary>
+    /// From now on the start-up scene's terms dialog is accepted and every level scene gets an autopilot that ends the
+    /// program when the level ends; <paramref name="attached"/> hears of each.
+    /// </summary>
     public static void Enable(Engine engine, Action<Autopilot> attached) => engine.Scenes.Loaded += entry =>
     {
+        if (entry.Name == SceneNames.Startup) engine.Create("AutoplayTerms").AddComponent<TermsAcceptor>();
         var level = Enumerable.Range(1, SceneNames.LevelCount).FirstOrDefault(n => SceneNames.Level(n) == entry.Name);
         if (level == 0) return;
         var pilot = Attach(engine, level, LevelFileReader.Load(level));
