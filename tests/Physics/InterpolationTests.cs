@@ -62,3 +62,29 @@ public class InterpolationTests
         Assert.Equal(3f, body.Transform.Position.Y, 3);
     }
 }
+
+public class InterpolationUnderAParentTests
+{
+    [Fact]
+    public void AnInterpolatedBodyUnderATurnedParentCoversTheDistanceItsSpeedSays()
+    {
+        var engine = new Engine();
+        Rigidbody body = null!;
+        engine.Build(() =>
+        {
+            var parent = engine.Create("parent");
+            parent.Transform.Position = new Vector3(3.3f, 0.1f, 27.7f);
+            parent.Transform.EulerAngles = new Vector3(0f, 33f, 0f);
+            var o = engine.Create("glider", parent);
+            o.AddComponent<SphereCollider>();
+            body = o.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.Interpolate = true;
+        });
+        body.Velocity = new Vector3(6f, 0f, 0f);
+        for (var i = 0; i < 30; i++) engine.Tick(1f / 60f);
+        var start = body.Transform.Position;
+        for (var i = 0; i < 120; i++) engine.Tick(1f / 60f);
+        Assert.Equal(12f, Vector3.Distance(start, body.Transform.Position), 1);
+    }
+}

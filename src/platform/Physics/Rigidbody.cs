@@ -266,8 +266,7 @@ public sealed class Rigidbody : Component
         if (!showingBlend) return;
         showingBlend = false;
         if (Transform.Position != writtenPosition || Transform.Rotation != writtenRotation) return;
-        Transform.Position = writtenPosition = stepEndPosition;
-        Transform.Rotation = writtenRotation = stepEndRotation;
+        Show(stepEndPosition, stepEndRotation);
     }
 
     /// <summary>Shows the pose a fraction <paramref name="t"/> of the way through the last step, unless game code has moved the object since.</summary>
@@ -275,9 +274,20 @@ public sealed class Rigidbody : Component
     {
         if (!Interpolate || isKinematic || Body is null) return;
         if (Transform.Position != writtenPosition || Transform.Rotation != writtenRotation) return;
-        Transform.Position = writtenPosition = Vector3.Lerp(stepStartPosition, stepEndPosition, t);
-        Transform.Rotation = writtenRotation = Quaternion.Slerp(stepStartRotation, stepEndRotation, t);
+        Show(Vector3.Lerp(stepStartPosition, stepEndPosition, t), Quaternion.Slerp(stepStartRotation, stepEndRotation, t));
         showingBlend = true;
+    }
+
+    /// <summary>
+    /// Puts the object at a pose and remembers the pose as read back: under a parent the round trip through
+    /// local space can change the last bits, and a mismatch would look like a teleport.
+    /// </summary>
+    void Show(Vector3 position, Quaternion rotation)
+    {
+        Transform.Position = position;
+        Transform.Rotation = rotation;
+        writtenPosition = Transform.Position;
+        writtenRotation = Transform.Rotation;
     }
 
     void SweepToMoveTarget(JitterBody body, float dt)
