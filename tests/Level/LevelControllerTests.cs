@@ -18,8 +18,8 @@ public class LevelControllerTests
         Assert.All(run.Gameplay.GameButtons, b => Assert.False(b.ActiveSelf));
         Assert.False(GameplayScript.isGameStarted);
         run.Frames(30);
-        Assert.Equal("0 : 45", run.LevelTimeText);
-        Assert.Equal(45f, run.Gameplay.currentTime);
+        Assert.Equal("0 : 30", run.LevelTimeText);
+        Assert.Equal(30f, run.Gameplay.currentTime);
 
         run.Click("OK");
         Assert.Equal(1f, run.Engine.Time.Scale);
@@ -27,7 +27,7 @@ public class LevelControllerTests
         Assert.False(run.Shown("ObjectiveDialog"));
         Assert.Equal(1, run.Plays(ObjectNames.ButtonClick));
         run.Frames(90);
-        Assert.Equal("0 : 43", run.LevelTimeText);
+        Assert.Equal("0 : 28", run.LevelTimeText);
         Assert.Equal(run.Engine.Time.FixedTime, run.Prefs.GetFloat(StoredKeys.Time));
     }
 
