@@ -34,7 +34,7 @@ public class LevelSceneTests
         Assert.Equal(10, run.Gameplay.GameButtons.Count);
         Assert.Equal(file.TimeTrial is not null, engine.FindOfType<TimeTrialScript>() is not null);
         var objective = run.Object("ObjectiveDialog");
-        Assert.Contains(objective.GetComponentsInChildren<UiText>(), t => t.Text == TextWrap.Lines(file.Objective, ObjectiveDialog.LineLength));
+        Assert.Contains(objective.GetComponentsInChildren<UiText>(), t => t.Text == HouseStyle.Wrap(file.Objective, ObjectiveDialog.TextWidth, ObjectiveDialog.TextSize));
         Assert.NotNull(AdsPluginScript.instance);
         Assert.True(AdsPluginScript.instance!.Object.SurvivesLoads);
     }

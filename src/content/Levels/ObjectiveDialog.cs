@@ -9,8 +9,8 @@ public static class ObjectiveDialog
 {
     const float Width = 760f;
 
-    /// <summary>Characters per line of the objective text.</summary>
-    public const int LineLength = 42;
+    /// <summary>Width and size of the objective text, which is wrapped to fit.</summary>
+    public const float TextWidth = Width - 120f, TextSize = 28f;
 
     /// <summary>Builds the dialog (shown) and the component whose OK starts the level.</summary>
     public static ObjectiveDialogScript Build(Engine engine, SceneObject canvas, int number, LevelFile level)
@@ -19,7 +19,7 @@ public static class ObjectiveDialog
         var name = Ui.Label(engine, panel, "Name", level.Name, 28f, new Vector2(0f, 92f), new Vector2(Width, 36f));
         name.Color = Ui.Primary;
         name.Bold = true;
-        Ui.Label(engine, panel, "Objective", TextWrap.Lines(level.Objective, LineLength), 28f, new Vector2(60f, 140f), new Vector2(Width - 120f, 118f));
+        Ui.Label(engine, panel, "Objective", HouseStyle.Wrap(level.Objective, TextWidth, TextSize), TextSize, new Vector2(60f, 140f), new Vector2(TextWidth, 118f));
         var limit = Ui.Label(engine, panel, "TimeLimit", "Time limit  " + GameplayScript.ToMinuteSeconds(level.LevelTime), 28f, new Vector2(0f, 262f), new Vector2(Width, 36f));
         limit.Color = Ui.Secondary.WithAlpha(0.75f);
 

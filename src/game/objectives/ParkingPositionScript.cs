@@ -9,62 +9,23 @@ namespace Stopline.Game.Objectives;
 /// When the passenger has walked on, it releases the buses, restores the driving camera, shows the next
 /// objective and removes itself.
 /// </summary>
-public sealed class ParkingPositionScript : Component
+public sealed class ParkingPositionScript : ParkingZone
 {
     /// <summary>Passengers that reached the bus at the current stop.</summary>
     public static int PassengerCount;
 
-    public bool isInParkingPosition;
-    public bool isReadyTostartParking;
-    public UiImage? parkingImage;
-    public SceneObject? MainCamera;
-    public SceneObject? ParkingCamera;
-    public SceneObject?[] Buses = new SceneObject?[4];
     public SceneObject? OpenGateButton;
-    public bool isPassengerIsInTheBus;
     public SceneObject? FinalPosition;
 
-    protected override void OnCreate()
+    protected override int Arrivals
     {
-        ParkingZone.FillBuses(this, Buses);
-        PassengerCount = 0;
-        isPassengerIsInTheBus = false;
-        isInParkingPosition = false;
-        isReadyTostartParking = false;
+        get => PassengerCount;
+        set => PassengerCount = value;
     }
 
-    protected override void OnFrame()
+    protected override void ActivateParking()
     {
-        if (isInParkingPosition)
-        {
-            if (parkingImage!.FillAmount < 1f && !isReadyTostartParking) parkingImage.FillAmount += Time.Delta;
-            else if (!isReadyTostartParking) ActivateParking();
-        }
-        if (PassengerCount == 1 && !isPassengerIsInTheBus) DriveBusAgain();
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Object.Tag != Tags.Player) return;
-        isInParkingPosition = true;
-        parkingImage!.Object.SetActive(true);
-    }
-
-    protected override void OnTriggerLeave(Collider other)
-    {
-        if (other.Object.Tag != Tags.Player) return;
-        isInParkingPosition = false;
-        parkingImage!.FillAmount = 0f;
-        parkingImage.Object.SetActive(false);
-    }
-
-    void ActivateParking()
-    {
-        parkingImage!.FillAmount = 0f;
-        isReadyTostartParking = true;
-        ParkingZone.SnapAndFreeze(Transform, Buses);
-        MainCamera!.SetActive(false);
-        ParkingCamera!.SetActive(true);
+        ParkBuses();
         OpenGateButton!.SetActive(true);
         Transform.GetChild(0).Object.SetActive(false);
         Transform.Find(ObjectNames.Arrow)!.Object.SetActive(false);
@@ -72,12 +33,11 @@ public sealed class ParkingPositionScript : Component
 
     public void DoorOpenButtonClicked()
     {
-        var passenger = Transform.Find(ObjectNames.Characters)!.GetChild(0).Object;
-        ParkingZone.StartWalking(passenger);
+        StartFirstPassenger();
         OpenGateButton!.SetActive(false);
     }
 
-    void DriveBusAgain()
+    protected override void DriveBusAgain()
     {
         isPassengerIsInTheBus = true;
         MainCamera!.SetActive(true);

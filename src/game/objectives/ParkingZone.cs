@@ -4,31 +4,83 @@ using Stopline.Platform;
 
 namespace Stopline.Game.Objectives;
 
-/// <summary>What the bus stop and the final stop do alike.</summary>
-internal static class ParkingZone
+/// <summary>
+/// What a bus stop and the final stop do alike: while a "Player" collider is inside, the gauge fills by the
+/// frame's game time; the first frame that finds it full parks the buses; once a passenger has arrived the
+/// stop lets go. Each stop keeps its own count of arrivals.
+/// </summary>
+public abstract class ParkingZone : Component
 {
-    /// <summary>Slots 0 to 3 take children 0 to 3 of "Cars", in order.</summary>
-    public static void FillBuses(Component zone, SceneObject?[] buses)
+    public bool isInParkingPosition;
+    public bool isReadyTostartParking;
+    public UiImage? parkingImage;
+    public SceneObject? MainCamera;
+    public SceneObject? ParkingCamera;
+    public SceneObject?[] Buses = new SceneObject?[4];
+    public bool isPassengerIsInTheBus;
+
+    /// <summary>The stop's own shared count of passengers that arrived.</summary>
+    protected abstract int Arrivals { get; set; }
+
+    protected abstract void ActivateParking();
+
+    protected abstract void DriveBusAgain();
+
+    protected override void OnCreate()
     {
-        var cars = zone.Find(ObjectNames.Cars)!.Transform;
-        for (var i = 0; i < 4; i++) buses[i] = cars.GetChild(i).Object;
+        var cars = Find(ObjectNames.Cars)!.Transform;
+        for (var i = 0; i < 4; i++) Buses[i] = cars.GetChild(i).Object;
+        Arrivals = 0;
+        isPassengerIsInTheBus = false;
+        isInParkingPosition = false;
+        isReadyTostartParking = false;
     }
 
-    /// <summary>Every bus, shown or not, takes the zone's x, z and rotation, keeps its own height, and is frozen.</summary>
-    public static void SnapAndFreeze(Transform zone, SceneObject?[] buses)
+    protected override void OnFrame()
     {
-        foreach (var bus in buses)
+        if (isInParkingPosition)
+        {
+            if (parkingImage!.FillAmount < 1f && !isReadyTostartParking) parkingImage.FillAmount += Time.Delta;
+            else if (!isReadyTostartParking) ActivateParking();
+        }
+        if (Arrivals == 1 && !isPassengerIsInTheBus) DriveBusAgain();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.Tag != Tags.Player) return;
+        isInParkingPosition = true;
+        parkingImage!.Object.SetActive(true);
+    }
+
+    protected override void OnTriggerLeave(Collider other)
+    {
+        if (other.Object.Tag != Tags.Player) return;
+        isInParkingPosition = false;
+        parkingImage!.FillAmount = 0f;
+        parkingImage.Object.SetActive(false);
+    }
+
+    /// <summary>Empties the gauge, then snaps every bus (shown or not) onto the zone — x, z and rotation, its own height kept — and freezes it; switches to the stop's camera.</summary>
+    protected void ParkBuses()
+    {
+        parkingImage!.FillAmount = 0f;
+        isReadyTostartParking = true;
+        foreach (var bus in Buses)
         {
             var t = bus!.Transform;
-            t.Position = new Vector3(zone.Position.X, t.Position.Y, zone.Position.Z);
-            t.Rotation = zone.Rotation;
+            t.Position = new Vector3(Transform.Position.X, t.Position.Y, Transform.Position.Z);
+            t.Rotation = Transform.Rotation;
             bus.GetComponent<Rigidbody>()!.IsKinematic = true;
         }
+        MainCamera!.SetActive(false);
+        ParkingCamera!.SetActive(true);
     }
 
-    /// <summary>Sets a passenger off along its path, walking.</summary>
-    public static void StartWalking(SceneObject passenger)
+    /// <summary>Sets the first passenger under the zone's "Characters" off along its path, walking.</summary>
+    protected void StartFirstPassenger()
     {
+        var passenger = Transform.Find(ObjectNames.Characters)!.GetChild(0).Object;
         passenger.GetComponent<PathFollower>()!.Enabled = true;
         passenger.GetComponent<Animator>()!.SetBool("walk", true);
     }
