@@ -3,28 +3,19 @@ using Stopline.Platform;
 
 namespace Stopline.Content;
 
-/// <summary>Builds the common widgets in the house style.</summary>
+/// <summary>Builds the game's common widgets in the house style, whose palette the platform's screens share.</summary>
 public static class Ui
 {
-    public static readonly Color PanelColor = Color.FromHex("#1F2A3A").WithAlpha(0.92f);
-    public static readonly Color Primary = Color.FromHex("#FFB020");
-    public static readonly Color DarkText = Color.FromHex("#1F2A3A");
-
-    public static readonly Color Secondary = Color.FromHex("#E9EEF5");
-    public static readonly Color Success = Color.FromHex("#46C46E");
-    public static readonly Color Danger = Color.FromHex("#E5484D");
+    public static readonly Color PanelColor = HouseStyle.PanelColor;
+    public static readonly Color Primary = HouseStyle.Primary;
+    public static readonly Color DarkText = HouseStyle.Ink;
+    public static readonly Color Secondary = HouseStyle.Secondary;
+    public static readonly Color Success = HouseStyle.Success;
+    public static readonly Color Danger = HouseStyle.Danger;
 
     /// <summary>An element placed by one anchor point of its parent, its pivot on that point.</summary>
-    public static UiRect Place(Engine engine, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var o = engine.Create(name, parent);
-        var rect = o.AddComponent<UiRect>();
-        rect.Anchor(anchor);
-        rect.Pivot = anchor;
-        rect.Position = position;
-        rect.Size = size;
-        return rect;
-    }
+    public static UiRect Place(Engine engine, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        HouseStyle.Place(parent, name, anchor, position, size);
 
     /// <summary>A picture filling its parent, inset by <paramref name="inset"/>, that lets the pointer through.</summary>
     public static UiImage Picture(Engine engine, SceneObject parent, Picture picture, float inset = 0f, Color? tint = null)
