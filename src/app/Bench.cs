@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
-using Stopline.Content;
 using Stopline.Content.Sandbox;
 using Stopline.Content.Vehicles;
+using Stopline.Content;
 using Stopline.Desktop;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.App;
 
@@ -19,7 +20,7 @@ public static class Bench
     const int Frames = 1200;
     const int ExtraBuses = 20;
 
-    sealed record Case(string Label, string Scene, Action<Engine>? AddLoad = null);
+    sealed record Case(string Label, string Scene, Action<GameEngine>? AddLoad = null);
 
     public static int Run(Options options)
     {
@@ -38,9 +39,9 @@ public static class Bench
         return 0;
     }
 
-    static Engine Fresh(Case c)
+    static GameEngine Fresh(Case c)
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         SceneList.Register(engine);
         engine.Scenes.LoadNow(c.Scene);
         if (c.AddLoad is { } add) engine.Build(() => add(engine));
@@ -48,7 +49,7 @@ public static class Bench
     }
 
     /// <summary>Twenty more buses in a grid, each driving its own circle.</summary>
-    static void AddBuses(Engine engine)
+    static void AddBuses(GameEngine engine)
     {
         for (var i = 0; i < ExtraBuses; i++)
         {

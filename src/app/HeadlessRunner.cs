@@ -1,4 +1,5 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
 
 namespace Stopline.App;
 
@@ -8,7 +9,7 @@ public static class HeadlessRunner
     public const float Step = 1f / 60f;
 
     /// <summary>Ticks until <paramref name="frames"/> have run (or forever) or the game quits.</summary>
-    public static int Run(Engine engine, int? frames)
+    public static int Run(GameEngine engine, int? frames)
     {
         for (var n = 0; frames is null || n < frames; n++)
         {

@@ -1,10 +1,13 @@
 using Stopline.App;
-using Stopline.Content;
 using Stopline.Content.Autopilot;
 using Stopline.Content.Levels;
+using Stopline.Content;
 using Stopline.Desktop;
+using Stopline.Engine.Audio;
+using Stopline.Engine.Core;
+using Stopline.Engine.Services;
+using Stopline.Engine.Storage;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 Options options;
 try
@@ -28,7 +31,7 @@ if (options.Bench) return Bench.Run(options);
 var dataFolder = options.DataDir is null ? DataFolder.Default() : Path.GetFullPath(options.DataDir);
 using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
 using var audio = options.Headless ? null : new RaylibAudioDevice();
-var engine = new Engine(new EngineOptions
+var engine = new GameEngine(new EngineOptions
 {
     Storage = new FilePrefsStorage(Path.Combine(dataFolder, DataFolder.PrefsFile)),
     LogSink = log,

@@ -2,8 +2,8 @@ using Stopline.Content.Demo;
 using Stopline.Content.Levels;
 using Stopline.Content.Menus;
 using Stopline.Content.Sandbox;
+using Stopline.Engine.Core;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content;
 
@@ -15,7 +15,7 @@ public static class SceneList
     /// <summary>The scene the game opens on.</summary>
     public const string First = SceneNames.Startup;
 
-    public static void Register(Engine engine)
+    public static void Register(GameEngine engine)
     {
         engine.Scenes.Add(SceneNames.Startup, LevelScenes.Startup);
         engine.Scenes.Add(SceneNames.Splash, FrontEnd.Splash);

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 
 namespace Stopline.Content;
 
@@ -14,11 +16,11 @@ public static class Ui
     public static readonly Color Danger = HouseStyle.Danger;
 
     /// <summary>An element placed by one anchor point of its parent, its pivot on that point.</summary>
-    public static UiRect Place(Engine engine, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+    public static UiRect Place(GameEngine engine, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
         HouseStyle.Place(parent, name, anchor, position, size);
 
     /// <summary>A picture filling its parent, inset by <paramref name="inset"/>, that lets the pointer through.</summary>
-    public static UiImage Picture(Engine engine, SceneObject parent, Picture picture, float inset = 0f, Color? tint = null)
+    public static UiImage Picture(GameEngine engine, SceneObject parent, Picture picture, float inset = 0f, Color? tint = null)
     {
         var o = engine.Create("Icon", parent);
         o.AddComponent<UiRect>().Stretch(inset);
@@ -30,7 +32,7 @@ public static class Ui
     }
 
     /// <summary>A round dark control with a white glyph.</summary>
-    public static UiRect RoundControl(Engine engine, SceneObject parent, string name, Picture icon, Vector2 anchor, Vector2 position, float size)
+    public static UiRect RoundControl(GameEngine engine, SceneObject parent, string name, Picture icon, Vector2 anchor, Vector2 position, float size)
     {
         var rect = Place(engine, parent, name, anchor, position, new Vector2(size));
         var back = rect.Object.AddComponent<UiImage>();
@@ -42,7 +44,7 @@ public static class Ui
     }
 
     /// <summary>A dark rounded panel placed by its top-left corner inside its parent.</summary>
-    public static SceneObject Panel(Engine engine, SceneObject parent, Vector2 topLeft, Vector2 size)
+    public static SceneObject Panel(GameEngine engine, SceneObject parent, Vector2 topLeft, Vector2 size)
     {
         var panel = Place(engine, parent, "Panel", Vector2.Zero, topLeft, size).Object;
         var image = panel.AddComponent<UiImage>();
@@ -53,7 +55,7 @@ public static class Ui
     }
 
     /// <summary>White text placed by its top-left corner inside its parent, centred in its box.</summary>
-    public static UiText Label(Engine engine, SceneObject parent, string name, string text, float fontSize, Vector2 topLeft, Vector2 size)
+    public static UiText Label(GameEngine engine, SceneObject parent, string name, string text, float fontSize, Vector2 topLeft, Vector2 size)
     {
         var t = Place(engine, parent, name, Vector2.Zero, topLeft, size).Object.AddComponent<UiText>();
         t.Text = text;
@@ -62,14 +64,14 @@ public static class Ui
     }
 
     /// <summary>A button in the primary colour.</summary>
-    public static UiButton Button(Engine engine, SceneObject parent, string text, Vector2 anchor, Vector2 position, Vector2 size) =>
+    public static UiButton Button(GameEngine engine, SceneObject parent, string text, Vector2 anchor, Vector2 position, Vector2 size) =>
         Button(engine, parent, text, anchor, position, size, Primary);
 
     /// <summary>
     /// A rounded button with a bold label: dark text on the light colours (primary, secondary, success),
     /// white text on danger.
     /// </summary>
-    public static UiButton Button(Engine engine, SceneObject parent, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    public static UiButton Button(GameEngine engine, SceneObject parent, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         var o = Place(engine, parent, text, anchor, position, size).Object;
         var image = o.AddComponent<UiImage>();
@@ -91,7 +93,7 @@ public static class Ui
     /// A dialog: a full-screen dimmer that takes the pointer, with a centred panel and a 48 px title.
     /// Returns the dialog's root (show and hide it as a whole) and the panel to put content on.
     /// </summary>
-    public static (SceneObject Root, SceneObject Panel) Dialog(Engine engine, SceneObject canvas, string name, string title, Vector2 size)
+    public static (SceneObject Root, SceneObject Panel) Dialog(GameEngine engine, SceneObject canvas, string name, string title, Vector2 size)
     {
         var root = engine.Create(name, canvas);
         root.AddComponent<UiRect>().Stretch();
@@ -107,7 +109,7 @@ public static class Ui
     }
 
     /// <summary>The loading overlay: full-screen, the game's name and a progress bar; starts hidden.</summary>
-    public static SceneObject LoadingOverlay(Engine engine, SceneObject canvas, string name)
+    public static SceneObject LoadingOverlay(GameEngine engine, SceneObject canvas, string name)
     {
         var root = engine.Create(name, canvas);
         root.AddComponent<UiRect>().Stretch();

@@ -1,4 +1,5 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
 
 namespace Stopline.Desktop;
 
@@ -23,5 +24,5 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     /// <summary>Runs before every tick, after the input of the frame has been read, with the frame's real time.</summary>
-    public Action<Engine, float>? BeforeTick { get; init; }
+    public Action<GameEngine, float>? BeforeTick { get; init; }
 }

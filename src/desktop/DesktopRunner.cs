@@ -1,14 +1,15 @@
 using Raylib_cs;
 using Stopline.Desktop.Input;
 using Stopline.Desktop.Rendering;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Services;
 
 namespace Stopline.Desktop;
 
 /// <summary>Opens the window and drives the engine with real time until the window closes or the game quits.</summary>
 public static class DesktopRunner
 {
-    public static int Run(Engine engine, DesktopOptions options)
+    public static int Run(GameEngine engine, DesktopOptions options)
     {
         // raylib's X11 backend crashes the process when there is no display, so look first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -48,7 +49,7 @@ public static class DesktopRunner
         return 0;
     }
 
-    static void DrawFrame(Engine engine, FrameRenderer renderer, ScreenshotRequest? extra)
+    static void DrawFrame(GameEngine engine, FrameRenderer renderer, ScreenshotRequest? extra)
     {
         Raylib.BeginDrawing();
         renderer.Draw(engine);

@@ -1,6 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Stopline.Platform;
+using Stopline.Engine.Services;
 
 namespace Stopline.Desktop;
 

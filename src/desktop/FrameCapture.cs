@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Stopline.Platform;
+using Stopline.Engine.Services;
 
 namespace Stopline.Desktop;
 

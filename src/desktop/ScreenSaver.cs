@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Raylib_cs;
-using Stopline.Platform;
+using Stopline.Engine.Services;
 
 namespace Stopline.Desktop;
 

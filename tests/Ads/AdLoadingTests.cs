@@ -1,4 +1,5 @@
-using Stopline.Platform;
+
+using Stopline.Packages.Ads;
 
 namespace Stopline.Tests.Ads;
 

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
+using Stopline.Packages.Ads;
 
 namespace Stopline.Tests.Ads;
 
@@ -14,13 +16,13 @@ public sealed class AdRig
 
     public AdRig(AdSettings? settings = null, EngineOptions? options = null)
     {
-        Engine = new Engine(options);
+        Engine = new GameEngine(options);
         Ads = AdNetwork.Of(Engine);
         Ads.Settings = settings ?? new AdSettings { FillRate = 1.0 };
         MainThread = Environment.CurrentManagedThreadId;
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public AdNetwork Ads { get; }
     public int MainThread { get; }
 

@@ -1,4 +1,8 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
+using Stopline.Engine.Services;
+using Stopline.Engine.UI;
+using Stopline.Packages.Ads;
 
 namespace Stopline.Tests.Ads;
 
@@ -15,7 +19,7 @@ public class BannerTests
         return banner;
     }
 
-    static Rect BoundsOfTheBanner(Engine engine) => engine.Find("AdBanner")!.GetComponent<UiRect>()!.Bounds;
+    static Rect BoundsOfTheBanner(GameEngine engine) => engine.Find("AdBanner")!.GetComponent<UiRect>()!.Bounds;
 
     [Theory]
     [InlineData(AdPosition.Top, 480f, 0f)]

@@ -1,4 +1,9 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
+using Stopline.Engine.Services;
+using Stopline.Engine.Storage;
+using Stopline.Engine.UI;
+using Stopline.Packages.Consent;
 
 namespace Stopline.Tests.Ads;
 
@@ -8,11 +13,11 @@ public class ConsentTests
 
     readonly MemoryPrefsStorage storage = new();
     readonly RecordingUrlOpener opener = new();
-    readonly Engine engine;
+    readonly GameEngine engine;
 
     public ConsentTests() => engine = Start();
 
-    Engine Start() => new(new EngineOptions { Storage = storage, UrlOpener = opener });
+    GameEngine Start() => new(new EngineOptions { Storage = storage, UrlOpener = opener });
 
     void Click(string name)
     {

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Services;
+using Stopline.Engine.UI;
+using Stopline.Packages.Ads;
 
 namespace Stopline.Tests.Ads;
 

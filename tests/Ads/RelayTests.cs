@@ -1,4 +1,4 @@
-using Stopline.Platform;
+
 
 namespace Stopline.Tests.Ads;
 

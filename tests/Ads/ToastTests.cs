@@ -1,10 +1,13 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
+using Stopline.Packages.Toast;
 
 namespace Stopline.Tests.Ads;
 
 public class ToastTests
 {
-    readonly Engine engine = new();
+    readonly GameEngine engine = new();
 
     void Run(float seconds)
     {

@@ -1,5 +1,6 @@
 using Stopline.Game.Ads;
-using Stopline.Platform;
+using Stopline.Packages.Ads;
+using Stopline.Packages.Toast;
 
 namespace Stopline.Tests.AdsFlow;
 

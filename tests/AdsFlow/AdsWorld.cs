@@ -1,7 +1,11 @@
 using Stopline.Content.Levels;
+using Stopline.Engine.Core;
+using Stopline.Engine.Services;
+using Stopline.Engine.Storage;
+using Stopline.Engine.UI;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Stopline.Packages.Ads;
 
 namespace Stopline.Tests.AdsFlow;
 
@@ -25,7 +29,7 @@ public sealed class AdsWorld
     {
         SharedFlags.ResetForNewRun();
         Storage = storage ?? new MemoryPrefsStorage(firstStart ? null : new Dictionary<string, PrefValue> { [StoredKeys.GdprShown] = PrefValue.Of(1) });
-        Engine = new Engine(new EngineOptions { Storage = Storage, UrlOpener = Urls });
+        Engine = new GameEngine(new EngineOptions { Storage = Storage, UrlOpener = Urls });
         Network = AdNetwork.Of(Engine);
         Network.Settings = settings ?? QuickAds;
         Engine.Scenes.Add(SceneNames.Startup, StartupScene.Build);
@@ -35,7 +39,7 @@ public sealed class AdsWorld
         Engine.Scenes.Add(SceneNames.Level(3), e => e.Create("Level3 stand-in"));
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public MemoryPrefsStorage Storage { get; }
     public RecordingUrlOpener Urls { get; } = new();
     public AdNetwork Network { get; }

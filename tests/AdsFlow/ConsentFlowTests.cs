@@ -1,7 +1,10 @@
 using Stopline.Content.Levels;
+using Stopline.Engine.Storage;
+using Stopline.Engine.UI;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Stopline.Packages.Ads;
+using Stopline.Packages.Consent;
 
 namespace Stopline.Tests.AdsFlow;
 

@@ -1,7 +1,8 @@
+using Stopline.Engine.UI;
 using Stopline.Game.Ads;
 using Stopline.Game.Level;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Stopline.Packages.Ads;
 using Stopline.Tests.Level;
 
 namespace Stopline.Tests.AdsFlow;

@@ -1,6 +1,7 @@
-using Stopline.Content;
 using Stopline.Content.Demo;
-using Stopline.Platform;
+using Stopline.Content;
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
 
 namespace Stopline.Tests.Content;
 
@@ -9,7 +10,7 @@ public class DemoSceneTests
     [Fact]
     public void BoxesStackAndTheZoneLightsUpForADroppedBox()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         SceneList.Register(engine);
         engine.Scenes.LoadNow(SceneList.Demo);
         void Run(float seconds)

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 
 namespace Stopline.Tests.Core;
 
 public class InputTests
 {
-    readonly Engine engine = new();
+    readonly GameEngine engine = new();
     InputFrame Next => engine.Input.Next;
 
     void Frames(int n)

@@ -1,10 +1,11 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
 
 namespace Stopline.Tests.Core;
 
 public class LifecycleTests
 {
-    readonly Engine engine = new();
+    readonly GameEngine engine = new();
 
     [Fact]
     public void HooksRunInTheDocumentedOrder()
@@ -152,7 +153,7 @@ public class BuildTests
     [Fact]
     public void ComponentsAddedWhileBuildingAreCreatedAfterTheirFieldsAreFilled()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         var seen = new List<string>();
         engine.Build(() =>
         {
@@ -190,7 +191,7 @@ public class FailureTests
     [Fact]
     public void AThrowingComponentIsLoggedAndTheRestOfTheFrameGoesOn()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         engine.Create("broken").AddComponent<Breaks>();
         var after = engine.Create("after").AddComponent<Recorder>();
         var late = false;

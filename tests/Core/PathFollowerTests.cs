@@ -1,11 +1,12 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Packages.Paths;
 
 namespace Stopline.Tests.Core;
 
 public class PathFollowerTests
 {
-    readonly Engine engine = new();
+    readonly GameEngine engine = new();
     readonly PathFollower walker;
 
     public PathFollowerTests()

@@ -1,4 +1,6 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
 
 namespace Stopline.Tests.Core;
 
@@ -9,7 +11,7 @@ public sealed class PrefsTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    Engine Start() => new(new EngineOptions { Storage = new FilePrefsStorage(FilePath) });
+    GameEngine Start() => new(new EngineOptions { Storage = new FilePrefsStorage(FilePath) });
 
     [Fact]
     public void ValuesSurviveARestart()

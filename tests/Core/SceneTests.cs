@@ -1,10 +1,11 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
 
 namespace Stopline.Tests.Core;
 
 public class SceneTests
 {
-    readonly Engine engine = new();
+    readonly GameEngine engine = new();
 
     public SceneTests()
     {

@@ -1,10 +1,11 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
 
 namespace Stopline.Tests.Core;
 
 public class SchedulerTests
 {
-    readonly Engine engine = new();
+    readonly GameEngine engine = new();
     readonly Recorder owner;
 
     public SchedulerTests() => owner = engine.Create("owner").AddComponent<Recorder>();

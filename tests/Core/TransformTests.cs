@@ -1,11 +1,11 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
 
 namespace Stopline.Tests.Core;
 
 public class TransformTests
 {
-    readonly Engine engine = new();
+    readonly GameEngine engine = new();
 
     static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");

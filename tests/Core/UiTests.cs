@@ -1,11 +1,12 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
 
 namespace Stopline.Tests.Core;
 
 public class UiTests
 {
-    readonly Engine engine = new();
+    readonly GameEngine engine = new();
     readonly SceneObject canvas;
 
     public UiTests()

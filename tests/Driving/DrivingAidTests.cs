@@ -1,7 +1,11 @@
 using System.Numerics;
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Tests.Driving;
 

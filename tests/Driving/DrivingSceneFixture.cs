@@ -1,7 +1,8 @@
-using Stopline.Content;
 using Stopline.Content.Sandbox;
+using Stopline.Content;
+using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Tests.Driving;
 
@@ -15,13 +16,13 @@ public sealed class DrivingScene
         if (selectedBus is { } bus) stored[StoredKeys.SelectedBus] = PrefValue.Of(bus);
         if (controls is { } scheme) stored[StoredKeys.Controls] = PrefValue.Of(scheme);
         Storage = new MemoryPrefsStorage(stored);
-        Engine = new Engine(new EngineOptions { Storage = Storage });
+        Engine = new GameEngine(new EngineOptions { Storage = Storage });
         SceneList.Register(Engine);
         Engine.Scenes.LoadNow(SandboxScene.Name);
         Frames(2);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public MemoryPrefsStorage Storage { get; }
 
     public T Find<T>() where T : class => Engine.FindOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");

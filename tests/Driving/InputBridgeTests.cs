@@ -1,6 +1,8 @@
+using Stopline.Engine.Input;
+using Stopline.Engine.Rendering;
 using Stopline.Game.Objectives;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Tests.Driving;
 

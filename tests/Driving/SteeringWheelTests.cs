@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stopline.Engine.UI;
 using Stopline.Game.Vehicle;
 
 namespace Stopline.Tests.Driving;
@@ -76,7 +77,7 @@ public class SteeringWheelTests
     public void TheWheelIsTurnedByRealPointerDragsAndShowsItsAngle()
     {
         var input = scene.Engine.Input.Next;
-        var (scale, offset) = Stopline.Platform.Canvas.Fit(input.WindowSize);
+        var (scale, offset) = Stopline.Engine.UI.Canvas.Fit(input.WindowSize);
         Vector2 Window(Vector2 canvas) => canvas * scale + offset;
         input.Pointer = Window(At(-30f));
         input.PointerHeld = true;
@@ -99,7 +100,7 @@ public class SteeringWheelTests
     public void ArrowKeysTurnTheWheelAndLettingGoSpringsItBack()
     {
         var keys = scene.Engine.Input.Next.HeldKeys;
-        keys.Add(Stopline.Platform.Key.Right);
+        keys.Add(Stopline.Engine.Input.Key.Right);
         scene.Seconds(0.25f);
         Assert.Equal(105f, wheel.GetAngle(), 0);
         scene.Seconds(1f);

@@ -1,7 +1,8 @@
 using Stopline.Content.Menus;
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
 using Stopline.Game.Garage;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Tests.FrontEnd;
 

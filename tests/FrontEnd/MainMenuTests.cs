@@ -1,7 +1,10 @@
 using Stopline.Content.Menus;
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.Frontend;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Tests.FrontEnd;
 

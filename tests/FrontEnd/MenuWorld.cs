@@ -1,9 +1,14 @@
 using System.Numerics;
 using System.Reflection;
-using Screens = Stopline.Content.Menus.FrontEnd;
+using Stopline.Engine.Audio;
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
+using Stopline.Engine.Services;
+using Stopline.Engine.Storage;
+using Stopline.Engine.UI;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Screens = Stopline.Content.Menus.FrontEnd;
 
 namespace Stopline.Tests.FrontEnd;
 
@@ -23,7 +28,7 @@ public sealed class MenuWorld
         var values = stored.ToDictionary(s => s.Key, s => PrefValue.Of(s.Value));
         values.TryAdd(StoredKeys.GdprShown, PrefValue.Of(1));
         Storage = new MemoryPrefsStorage(values);
-        Engine = new Engine(new EngineOptions { Storage = Storage, UrlOpener = Urls });
+        Engine = new GameEngine(new EngineOptions { Storage = Storage, UrlOpener = Urls });
         Engine.Scenes.Add(SceneNames.Startup, e => e.Create("Ads").AddComponent<AdsPluginScript>());
         Engine.Scenes.Add(SceneNames.Splash, Screens.Splash);
         Engine.Scenes.Add(SceneNames.MainMenu, Screens.MainMenu);
@@ -36,7 +41,7 @@ public sealed class MenuWorld
         Frames(1);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public MemoryPrefsStorage Storage { get; }
     public RecordingUrlOpener Urls { get; } = new();
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Stopline.Content.Menus;
+using Stopline.Engine.UI;
 using Stopline.Game.Frontend;
 using Stopline.Game.Level;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Tests.FrontEnd;
 

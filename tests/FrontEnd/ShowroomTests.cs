@@ -1,7 +1,8 @@
 using System.Numerics;
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
 using Stopline.Game.Garage;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Tests.FrontEnd;
 
@@ -13,7 +14,7 @@ public sealed class ShowroomTests
         public Orbit(Vector3 cameraAt, Vector3 lookAt)
         {
             SharedFlags.ResetForNewRun();
-            Engine = new Engine();
+            Engine = new GameEngine();
             Engine.Build(() =>
             {
                 var target = Engine.Create("Target");
@@ -33,7 +34,7 @@ public sealed class ShowroomTests
             Frames(1);
         }
 
-        public Engine Engine { get; }
+        public GameEngine Engine { get; }
         public MouseOrbitScript Script { get; private set; } = null!;
         public Transform Camera => Script.Transform;
 

@@ -1,5 +1,8 @@
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
+using Stopline.Engine.Services;
+using Stopline.Engine.Storage;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Tests.Game;
 
@@ -9,7 +12,7 @@ public class ScreenShotScriptTests
     public void EachPressOfFSavesTheNextNumberedImage()
     {
         var storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { ["ImageName"] = PrefValue.Of(4) });
-        var engine = new Engine(new EngineOptions { Storage = storage, DataFolder = "/data" });
+        var engine = new GameEngine(new EngineOptions { Storage = storage, DataFolder = "/data" });
         var script = engine.Create("Screenshots").AddComponent<ScreenShotScript>();
         script.resolutionX = 2;
 

@@ -1,8 +1,10 @@
+using Stopline.Engine.Audio;
+using Stopline.Engine.UI;
 using Stopline.Game.Level;
 using Stopline.Game.Objectives;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Tests.Level;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Stopline.Content.Levels;
-using Stopline.Game.Level;
 using Stopline.Game.State;
 
 namespace Stopline.Tests.Level;

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Stopline.Content;
 using Stopline.Content.Levels;
+using Stopline.Content;
+using Stopline.Engine.Audio;
+using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
+using Stopline.Engine.UI;
 using Stopline.Game.Level;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Tests.Level;
 
@@ -21,13 +24,13 @@ public sealed class LevelRun
         var values = stored.ToDictionary(s => s.Key, s => PrefValue.Of(s.Value));
         values.TryAdd(StoredKeys.CurrentLevel, PrefValue.Of(level));
         values.TryAdd(StoredKeys.GdprShown, PrefValue.Of(1));
-        Engine = new Engine(new EngineOptions { Storage = new MemoryPrefsStorage(values) });
+        Engine = new GameEngine(new EngineOptions { Storage = new MemoryPrefsStorage(values) });
         SceneList.Register(Engine);
         StartupScene.LoadThenOpen(Engine, SceneNames.Level(level));
         Frames(2);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public GameplayScript Gameplay => Engine.FindOfType<GameplayScript>() ?? throw new InvalidOperationException("no level controller");
     public PauseMenuScript PauseMenu => Engine.FindOfType<PauseMenuScript>() ?? throw new InvalidOperationException("no pause menu");
     public Prefs Prefs => Engine.Prefs;

@@ -1,9 +1,10 @@
 using Stopline.Content.Levels;
+using Stopline.Engine.UI;
 using Stopline.Game.Ads;
 using Stopline.Game.Level;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Tests.Level;
 

@@ -1,7 +1,7 @@
+using Stopline.Engine.Input;
 using Stopline.Game.Level;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
 
 namespace Stopline.Tests.Level;
 

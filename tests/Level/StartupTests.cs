@@ -1,18 +1,19 @@
 using Stopline.Content;
+using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Tests.Level;
 
 public class StartupTests
 {
-    readonly Engine engine;
+    readonly GameEngine engine;
 
     public StartupTests()
     {
         SharedFlags.ResetForNewRun();
-        engine = new Engine(new EngineOptions { Storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { [StoredKeys.GdprShown] = PrefValue.Of(1) }) });
+        engine = new GameEngine(new EngineOptions { Storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { [StoredKeys.GdprShown] = PrefValue.Of(1) }) });
         SceneList.Register(engine);
     }
 

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
 
 namespace Stopline.Tests.Physics;
 
 public class InterpolationTests
 {
-    static (Engine, Rigidbody) Glider(bool interpolate)
+    static (GameEngine, Rigidbody) Glider(bool interpolate)
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         Rigidbody body = null!;
         engine.Build(() =>
         {
@@ -22,7 +23,7 @@ public class InterpolationTests
         return (engine, body);
     }
 
-    static List<float> FrameMoves(Engine engine, Rigidbody body, int frames)
+    static List<float> FrameMoves(GameEngine engine, Rigidbody body, int frames)
     {
         var moves = new List<float>();
         var last = body.Transform.Position.X;
@@ -68,7 +69,7 @@ public class InterpolationUnderAParentTests
     [Fact]
     public void AnInterpolatedBodyUnderATurnedParentCoversTheDistanceItsSpeedSays()
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         Rigidbody body = null!;
         engine.Build(() =>
         {

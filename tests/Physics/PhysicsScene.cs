@@ -1,12 +1,13 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
 
 namespace Stopline.Tests.Physics;
 
 /// <summary>An engine with helpers to build simple physics scenes and run them.</summary>
 public sealed class PhysicsScene
 {
-    public Engine Engine { get; } = new();
+    public GameEngine Engine { get; } = new();
 
     /// <summary>Runs whole physics steps covering <paramref name="seconds"/>, calling <paramref name="each"/> after each.</summary>
     public void Run(float seconds, Action? each = null)

@@ -1,6 +1,6 @@
+using Stopline.Engine.Physics;
 using Stopline.Game.Objectives;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Tests.Route;
 

@@ -1,8 +1,9 @@
 using Stopline.Content.Autopilot;
 using Stopline.Content.Levels;
-using Stopline.Game.State;
 using Stopline.Content;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
+using Stopline.Game.State;
 using Stopline.Tests.Level;
 
 namespace Stopline.Tests.Route;
@@ -32,7 +33,7 @@ public class AutopilotTests
     public void WithAutoplayOnAFirstStartAcceptsTheTermsThenPlaysTheLevelAndAsksTheProgramToEnd()
     {
         SharedFlags.ResetForNewRun();
-        var engine = new Engine(new EngineOptions { Storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { [StoredKeys.CurrentLevel] = PrefValue.Of(1) }) });
+        var engine = new GameEngine(new EngineOptions { Storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { [StoredKeys.CurrentLevel] = PrefValue.Of(1) }) });
         SceneList.Register(engine);
         var pilots = new List<Autopilot>();
         Autoplay.Enable(engine, pilots.Add);

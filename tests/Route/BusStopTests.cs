@@ -1,9 +1,13 @@
 using System.Numerics;
 using Stopline.Content.Levels;
 using Stopline.Content.Route;
-using Stopline.Game.Objectives;
+using Stopline.Engine.Animation;
+using Stopline.Engine.Physics;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.Level;
-using Stopline.Platform;
+using Stopline.Game.Objectives;
+using Stopline.Packages.Paths;
 
 namespace Stopline.Tests.Route;
 

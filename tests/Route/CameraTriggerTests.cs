@@ -1,5 +1,6 @@
 using Stopline.Content.Levels;
-using Stopline.Platform;
+using Stopline.Engine.Physics;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Tests.Route;
 

@@ -1,8 +1,10 @@
 using Stopline.Content.Levels;
+using Stopline.Engine.Animation;
+using Stopline.Engine.Physics;
 using Stopline.Game.Level;
 using Stopline.Game.Objectives;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Stopline.Packages.Paths;
 
 namespace Stopline.Tests.Route;
 

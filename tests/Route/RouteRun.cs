@@ -1,7 +1,8 @@
 using System.Numerics;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
 using Stopline.Tests.Level;
 
 namespace Stopline.Tests.Route;
@@ -16,7 +17,7 @@ public sealed class RouteRun
     }
 
     public LevelRun Run { get; }
-    public Engine Engine => Run.Engine;
+    public GameEngine Engine => Run.Engine;
     public SceneObject Bus => Engine.FindOfType<VehicleStandardInput>()!.target!.Object;
     public IReadOnlyList<SceneObject> Buses => [.. Engine.Find(ObjectNames.Cars)!.Transform.Children.Select(c => c.Object)];
 

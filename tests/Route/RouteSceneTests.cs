@@ -1,8 +1,12 @@
 using Stopline.Content.Levels;
 using Stopline.Content.Route;
+using Stopline.Engine.Animation;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Engine.Rendering;
 using Stopline.Game.Objectives;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Stopline.Packages.Paths;
 using Stopline.Tests.Level;
 
 namespace Stopline.Tests.Route;

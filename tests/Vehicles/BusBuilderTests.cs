@@ -1,6 +1,9 @@
 using System.Numerics;
 using Stopline.Content.Vehicles;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Engine.Rendering;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Tests.Vehicles;
 
@@ -13,7 +16,7 @@ public class BusBuilderTests
     [InlineData(4, 11f, 4.4f, 13000f)]
     public void EachBusHasTheObjectsTheGameLooksFor(int number, float length, float height, float mass)
     {
-        var root = Buses.Build(new Engine(), number);
+        var root = Buses.Build(new GameEngine(), number);
 
         Assert.Equal("Bus" + number, root.Name);
         var controller = root.GetComponent<VehicleController>()!;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stopline.Platform;
 using Xunit.Abstractions;
 
 namespace Stopline.Tests.Vehicles;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Stopline.Content.Vehicles;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Tests.Vehicles;
 
@@ -16,7 +18,7 @@ public sealed class DrivingScene
         Controller = Bus.GetComponent<VehicleController>()!;
     }
 
-    public Engine Engine { get; } = new();
+    public GameEngine Engine { get; } = new();
     public SceneObject Bus { get; }
     public VehicleController Controller { get; }
 

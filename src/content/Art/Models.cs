@@ -1,5 +1,5 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Art;
 

@@ -1,4 +1,5 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Audio;
 
 namespace Stopline.Content.Audio;
 

@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
+using Stopline.Engine.UI;
 using Stopline.Game.Level;
 using Stopline.Game.Objectives;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
 
 namespace Stopline.Content.Autopilot;
 

@@ -1,6 +1,6 @@
 using Stopline.Content.Levels;
+using Stopline.Engine.Core;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content.Autopilot;
 
@@ -13,7 +13,7 @@ public static class Autoplay
     /// From now on the start-up scene's terms dialog is accepted and every level scene gets an autopilot that ends the
     /// program when the level ends; <paramref name="attached"/> hears of each.
     /// </summary>
-    public static void Enable(Engine engine, Action<Autopilot> attached) => engine.Scenes.Loaded += entry =>
+    public static void Enable(GameEngine engine, Action<Autopilot> attached) => engine.Scenes.Loaded += entry =>
     {
         if (entry.Name == SceneNames.Startup) engine.Create("AutoplayTerms").AddComponent<TermsAcceptor>();
         var level = Enumerable.Range(1, SceneNames.LevelCount).FirstOrDefault(n => SceneNames.Level(n) == entry.Name);
@@ -23,7 +23,7 @@ public static class Autoplay
         attached(pilot);
     };
 
-    public static Autopilot Attach(Engine engine, int level, LevelFile file)
+    public static Autopilot Attach(GameEngine engine, int level, LevelFile file)
     {
         var pilot = engine.Create(ObjectName).AddComponent<Autopilot>();
         pilot.Level = level;

@@ -1,4 +1,7 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
+using Stopline.Packages.Consent;
 
 namespace Stopline.Content.Autopilot;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
 
 namespace Stopline.Content.Demo;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Stopline.Content.Audio;
-using Stopline.Platform;
+using Stopline.Engine.Audio;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 
 namespace Stopline.Content.Demo;
 
@@ -9,7 +13,7 @@ public static class DemoScene
 {
     static readonly Color[] BoxColors = new[] { "#E8D9C0", "#D98E73", "#A7BFD1", "#EFE7DA", "#9AA88A" }.Select(Color.FromHex).ToArray();
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         var camera = engine.Create("Main Camera");
         camera.Tag = "MainCamera";
@@ -39,7 +43,7 @@ public static class DemoScene
         Hud(engine, tint);
     }
 
-    static void Ground(Engine engine)
+    static void Ground(GameEngine engine)
     {
         var ground = engine.Create("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -67,7 +71,7 @@ public static class DemoScene
     }
 
     /// <summary>Adds a falling box; <paramref name="n"/> picks its colour.</summary>
-    public static SceneObject DropBox(Engine engine, Vector3 position, int n)
+    public static SceneObject DropBox(GameEngine engine, Vector3 position, int n)
     {
         var box = engine.Create("Box " + n);
         box.Transform.Position = position;
@@ -80,7 +84,7 @@ public static class DemoScene
         return box;
     }
 
-    static void Hud(Engine engine, TriggerTint tint)
+    static void Hud(GameEngine engine, TriggerTint tint)
     {
         var canvas = engine.Create("Canvas");
         canvas.AddComponent<Canvas>();

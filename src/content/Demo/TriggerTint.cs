@@ -1,4 +1,8 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Audio;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Demo;
 

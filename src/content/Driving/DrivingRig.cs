@@ -3,9 +3,13 @@ using Stopline.Content.Art;
 using Stopline.Content.Audio;
 using Stopline.Content.Hud;
 using Stopline.Content.Vehicles;
+using Stopline.Engine.Audio;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Engine.Rendering;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Content.Driving;
 
@@ -27,7 +31,7 @@ public sealed record Rig(
 /// </summary>
 public static class DrivingRig
 {
-    public static Rig Build(Engine engine, Vector3 start, float heading, SceneObject canvas)
+    public static Rig Build(GameEngine engine, Vector3 start, float heading, SceneObject canvas)
     {
         var cameraObject = engine.Create("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
@@ -87,7 +91,7 @@ public static class DrivingRig
         DrivingHud.Bind(rig.Controls, new DrivingHud.Targets(rig.Input, rig.Manager, rig.Rewind, rig.Camera, nitroDown, nitroUp));
 
     /// <summary>The first nitro flame effect: two flames out of the driven bus's exhausts.</summary>
-    static void ExhaustFlames(Engine engine)
+    static void ExhaustFlames(GameEngine engine)
     {
         var flames = engine.Create(ObjectNames.Afterburner1);
         flames.AddComponent<FollowVehicle>().Offset = new Vector3(0f, 0.55f, 0.1f);
@@ -105,7 +109,7 @@ public static class DrivingRig
         }
     }
 
-    static void Marker(Engine engine, Vector3 start)
+    static void Marker(GameEngine engine, Vector3 start)
     {
         var marker = engine.Create("BusPointer");
         marker.Transform.Position = new Vector3(start.X, 6.5f, start.Z);

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Stopline.Content.Art;
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
+using Stopline.Engine.UI;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Content.Hud;
 
@@ -36,7 +39,7 @@ public static class DrivingHud
     const float Margin = 32f, Gap = 24f, Small = 96f;
     static readonly Vector2 BottomLeft = new(0f, 1f), BottomRight = new(1f, 1f), TopRight = new(1f, 0f), BottomCentre = new(0.5f, 1f);
 
-    public static DrivingControls Build(Engine engine, SceneObject canvas)
+    public static DrivingControls Build(GameEngine engine, SceneObject canvas)
     {
         var left = Ui.RoundControl(engine, canvas, "LeftButton", Icons.ArrowLeft, BottomLeft, new(Margin, -Margin), 128f).Object;
         var right = Ui.RoundControl(engine, canvas, "RightButton", Icons.ArrowRight, BottomLeft, new(Margin + 128f + Gap, -Margin), 128f).Object;
@@ -84,7 +87,7 @@ public static class DrivingHud
     /// The second nitro flame effect: flames flickering over the nitro button while it boosts. The flicker runs
     /// on the canvas, which stays active while the flames and the button come and go.
     /// </summary>
-    static void NitroFlames(Engine engine, SceneObject canvas, SceneObject nitro)
+    static void NitroFlames(GameEngine engine, SceneObject canvas, SceneObject nitro)
     {
         var rect = Ui.Place(engine, nitro, ObjectNames.Afterburner2, new(0.5f, 0f), new(0f, 34f), new(70f, 116f));
         rect.Pivot = new(0.5f, 1f);
@@ -96,7 +99,7 @@ public static class DrivingHud
         (flicker.flame1, flicker.flame2, flicker.flame3, flicker.flame4, flicker.Flame) = (Icons.Flame(1), Icons.Flame(2), Icons.Flame(3), Icons.Flame(4), image);
     }
 
-    static SceneObject Speedometer(Engine engine, SceneObject canvas)
+    static SceneObject Speedometer(GameEngine engine, SceneObject canvas)
     {
         var dial = Ui.Place(engine, canvas, "Speedometer", BottomCentre, new(0f, -12f), new(190f, 190f));
         var face = dial.Object.AddComponent<UiImage>();

@@ -1,5 +1,6 @@
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
 
 namespace Stopline.Content.Hud;
 

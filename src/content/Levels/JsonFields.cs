@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Stopline.Platform;
+using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Levels;
 

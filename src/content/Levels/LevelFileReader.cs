@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Stopline.Platform;
+using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Levels;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Stopline.Content.Art;
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
 using Stopline.Game.Level;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content.Levels;
 
@@ -11,7 +12,7 @@ public sealed record LevelHudParts(UiText TimeText, UiButton Pause);
 
 public static class LevelHud
 {
-    public static LevelHudParts Build(Engine engine, SceneObject canvas, float levelTime)
+    public static LevelHudParts Build(GameEngine engine, SceneObject canvas, float levelTime)
     {
         var pause = Ui.RoundControl(engine, canvas, "PauseButton", Icons.Pause, Vector2.Zero, new Vector2(24f, 24f), 96f).Object.AddComponent<UiButton>();
 

@@ -2,8 +2,12 @@ using System.Numerics;
 using Stopline.Content.Audio;
 using Stopline.Content.Driving;
 using Stopline.Content.Route;
+using Stopline.Engine.Audio;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.Level;
-using Stopline.Platform;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Content.Levels;
 
@@ -14,7 +18,7 @@ namespace Stopline.Content.Levels;
 /// </summary>
 public static class LevelScene
 {
-    public static void Build(Engine engine, int number, LevelFile level)
+    public static void Build(GameEngine engine, int number, LevelFile level)
     {
         // The level opens frozen, so that not even its first frame runs a clock before the objective is confirmed.
         engine.Time.Scale = 0f;
@@ -60,7 +64,7 @@ public static class LevelScene
     }
 
     /// <summary>The time-trial clock: a 3D text that hovers over the back of the driven bus.</summary>
-    static void TrialClock(Engine engine, TimeTrialPlan trial)
+    static void TrialClock(GameEngine engine, TimeTrialPlan trial)
     {
         var clock = engine.Create("TimeTrialClock");
         var text = clock.AddComponent<TextMesh>();

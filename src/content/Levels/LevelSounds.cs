@@ -1,6 +1,7 @@
 using Stopline.Content.Audio;
+using Stopline.Engine.Audio;
+using Stopline.Engine.Core;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content.Levels;
 
@@ -9,7 +10,7 @@ public static class LevelSounds
 {
     static readonly Lazy<AudioClip> town = new(TownAmbience);
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         var background = Source(engine, ObjectNames.GPSound, town.Value);
         background.Loop = true;
@@ -19,7 +20,7 @@ public static class LevelSounds
         Source(engine, ObjectNames.LevelFailSound, Sounds.Fail);
     }
 
-    static AudioSource Source(Engine engine, string name, AudioClip clip)
+    static AudioSource Source(GameEngine engine, string name, AudioClip clip)
     {
         var source = engine.Create(name).AddComponent<AudioSource>();
         source.Clip = clip;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
+using Stopline.Engine.UI;
 using Stopline.Game.Level;
-using Stopline.Platform;
 
 namespace Stopline.Content.Levels;
 
@@ -13,7 +15,7 @@ public static class ObjectiveDialog
     public const float TextWidth = Width - 120f, TextSize = 28f;
 
     /// <summary>Builds the dialog (shown) and the component whose OK starts the level.</summary>
-    public static ObjectiveDialogScript Build(Engine engine, SceneObject canvas, int number, LevelFile level)
+    public static ObjectiveDialogScript Build(GameEngine engine, SceneObject canvas, int number, LevelFile level)
     {
         var (root, panel) = Ui.Dialog(engine, canvas, "ObjectiveDialog", "Level " + number, new Vector2(Width, 440f));
         var name = Ui.Label(engine, panel, "Name", level.Name, 28f, new Vector2(0f, 92f), new Vector2(Width, 36f));

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Stopline.Content.Art;
 using Stopline.Content.Hud;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.Level;
-using Stopline.Platform;
 
 namespace Stopline.Content.Levels;
 
@@ -12,7 +14,7 @@ public static class PauseDialog
     const float Width = 800f, Gap = 24f;
     static readonly Vector2 Card = new(200f, 132f), ButtonSize = new(200f, 96f);
 
-    public static (PauseMenuScript Menu, UiButton Resume) Build(Engine engine, SceneObject canvas, DrivingControls controls)
+    public static (PauseMenuScript Menu, UiButton Resume) Build(GameEngine engine, SceneObject canvas, DrivingControls controls)
     {
         var (root, panel) = Ui.Dialog(engine, canvas, "PauseDialog", "Paused", new Vector2(Width, 450f));
         var heading = Ui.Label(engine, panel, "Steering", "Steering", 28f, new Vector2(0f, 100f), new Vector2(Width, 36f));
@@ -35,7 +37,7 @@ public static class PauseDialog
     static float Column(int index, float width) => (index - 1) * (width + Gap);
 
     /// <summary>A scheme card with a picture and a label; returns its tick, shown by the pause menu.</summary>
-    static SceneObject Option(Engine engine, SceneObject panel, int index, string label, Action<SceneObject> picture, Action handler)
+    static SceneObject Option(GameEngine engine, SceneObject panel, int index, string label, Action<SceneObject> picture, Action handler)
     {
         var button = Ui.Button(engine, panel, label, new Vector2(0.5f, 0f), new Vector2(Column(index, Card.X), 146f), Card, Ui.Secondary);
         button.OnClick.Add(handler);
@@ -57,7 +59,7 @@ public static class PauseDialog
     }
 
     /// <summary>The left and right arrows of the buttons scheme, side by side.</summary>
-    static Action<SceneObject> Arrows(Engine engine) => o =>
+    static Action<SceneObject> Arrows(GameEngine engine) => o =>
     {
         foreach (var (icon, x) in new[] { (Icons.ArrowLeft, 0f), (Icons.ArrowRight, 0.5f) })
         {
@@ -70,7 +72,7 @@ public static class PauseDialog
         }
     };
 
-    static UiButton Action(Engine engine, SceneObject panel, int index, string label, Color color, Action handler)
+    static UiButton Action(GameEngine engine, SceneObject panel, int index, string label, Color color, Action handler)
     {
         var button = Ui.Button(engine, panel, label, new Vector2(0.5f, 1f), new Vector2(Column(index, ButtonSize.X), -36f), ButtonSize, color);
         button.OnClick.Add(handler);

@@ -1,5 +1,7 @@
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
+using Stopline.Engine.UI;
 using Stopline.Game.Level;
-using Stopline.Platform;
 
 namespace Stopline.Content.Levels;
 

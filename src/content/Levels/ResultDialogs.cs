@@ -1,6 +1,8 @@
 using System.Numerics;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.Level;
-using Stopline.Platform;
 
 namespace Stopline.Content.Levels;
 
@@ -11,7 +13,7 @@ public static class ResultDialogs
     static readonly Vector2 ButtonSize = new(260f, 96f);
 
     /// <summary>The complete dialog and the text that shows the reward.</summary>
-    public static (SceneObject Root, UiText Reward) Complete(Engine engine, SceneObject canvas)
+    public static (SceneObject Root, UiText Reward) Complete(GameEngine engine, SceneObject canvas)
     {
         var (root, panel) = Ui.Dialog(engine, canvas, "GameCompleteDialog", "Level Complete", new Vector2(Width, 440f));
         var caption = Ui.Label(engine, panel, "RewardCaption", "You earned", 28f, new Vector2(0f, 100f), new Vector2(Width, 36f));
@@ -28,7 +30,7 @@ public static class ResultDialogs
         return (root, reward);
     }
 
-    public static SceneObject Fail(Engine engine, SceneObject canvas)
+    public static SceneObject Fail(GameEngine engine, SceneObject canvas)
     {
         var (root, panel) = Ui.Dialog(engine, canvas, "GameFailDialog", "Level Failed", new Vector2(Width, 400f));
         var text = Ui.Label(engine, panel, "Message", "The bus did not make it this time.\nHave another go!", 28f, new Vector2(0f, 104f), new Vector2(Width, 100f));
@@ -41,7 +43,7 @@ public static class ResultDialogs
     }
 
     /// <summary>Two buttons side by side along the bottom of the panel.</summary>
-    static void Pair(Engine engine, SceneObject panel, (string Label, Color Color, Action Handler) left, (string Label, Color Color, Action Handler) right)
+    static void Pair(GameEngine engine, SceneObject panel, (string Label, Color Color, Action Handler) left, (string Label, Color Color, Action Handler) right)
     {
         var offset = ButtonSize.X / 2f + 20f;
         Ui.Button(engine, panel, left.Label, new Vector2(0.5f, 1f), new Vector2(-offset, -32f), ButtonSize, left.Color).OnClick.Add(left.Handler);

@@ -1,6 +1,8 @@
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content.Levels;
 
@@ -11,7 +13,7 @@ public static class StartupScene
     public const string TermsOfServiceLink = "https://stopline.example.com/terms";
     public const string PrivacyPolicyLink = "https://stopline.example.com/privacy";
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         engine.Time.Scale = 1f;
         engine.Create("Main Camera").AddComponent<Camera>();
@@ -24,7 +26,7 @@ public static class StartupScene
     }
 
     /// <summary>Runs the start-up as usual but has it open the scene <paramref name="scene"/> instead of the splash.</summary>
-    public static void LoadThenOpen(Engine engine, string scene)
+    public static void LoadThenOpen(GameEngine engine, string scene)
     {
         var index = engine.Scenes.Lookup(scene)?.Index ?? throw new KeyNotFoundException($"no scene named '{scene}'");
         engine.Scenes.LoadNow(SceneNames.Startup);

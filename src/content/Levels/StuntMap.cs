@@ -1,5 +1,5 @@
+using Stopline.Engine.Services;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content.Levels;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Stopline.Content.Art;
-using Stopline.Platform;
+using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Levels;
 

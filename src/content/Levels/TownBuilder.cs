@@ -1,7 +1,8 @@
 using System.Numerics;
 using Stopline.Content.Sandbox;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content.Levels;
 
@@ -21,7 +22,7 @@ public static class TownBuilder
     static readonly Color[] Leaves = [Color.FromHex("#4E8F3A"), Color.FromHex("#6BAA4A"), Color.FromHex("#3F7D3A")];
     static readonly Color[] Walls = [Color.FromHex("#E8D9C0"), Color.FromHex("#D98E73"), Color.FromHex("#A7BFD1"), Color.FromHex("#EFE7DA"), Color.FromHex("#9AA88A")];
 
-    public static SceneObject Build(Engine engine, TownPlan town)
+    public static SceneObject Build(GameEngine engine, TownPlan town)
     {
         var root = engine.Create(ObjectNames.Levels);
         var random = new Random(town.Seed);
@@ -40,7 +41,7 @@ public static class TownBuilder
     }
 
     /// <summary>Dashed centre lines between the crossings, and a stop line before each crossing in the right-hand lane.</summary>
-    static void RoadPaint(Engine engine, SceneObject root, TownPlan town)
+    static void RoadPaint(GameEngine engine, SceneObject root, TownPlan town)
     {
         var half = town.RoadWidth / 2f;
         for (var j = 0; j <= town.Rows; j++)
@@ -51,7 +52,7 @@ public static class TownBuilder
                 Segment(engine, root, new Vector2(town.RoadX(i), town.RoadZ(j) + half), new Vector2(town.RoadX(i), town.RoadZ(j + 1) - half), half);
     }
 
-    static void Segment(Engine engine, SceneObject root, Vector2 from, Vector2 to, float half)
+    static void Segment(GameEngine engine, SceneObject root, Vector2 from, Vector2 to, float half)
     {
         var along = Vector2.Normalize(to - from);
         var right = new Vector2(-along.Y, along.X);
@@ -69,13 +70,13 @@ public static class TownBuilder
     }
 
     /// <summary>A raised kerb stone with the pavement or lawn on top.</summary>
-    static void Plot(Engine engine, SceneObject root, Vector2 centre, float size, Color top)
+    static void Plot(GameEngine engine, SceneObject root, Vector2 centre, float size, Color top)
     {
         Yard.Block(engine, "Kerb", new Vector3(centre.X, KerbHeight / 2f, centre.Y), new Vector3(size, KerbHeight, size), Yard.Kerb, parent: root);
         Yard.Patch(engine, "Pavement", new Vector3(centre.X, KerbHeight + 0.005f, centre.Y), new Vector2(size - 0.6f, size - 0.6f), top, parent: root);
     }
 
-    static void Buildings(Engine engine, SceneObject root, Vector2 centre, float size, Random random)
+    static void Buildings(GameEngine engine, SceneObject root, Vector2 centre, float size, Random random)
     {
         Plot(engine, root, centre, size, PavementColor);
         var inner = size - 2f * Pavement;
@@ -91,7 +92,7 @@ public static class TownBuilder
             }
     }
 
-    static void Building(Engine engine, SceneObject root, Vector2 at, Vector2 footprint, int storeys, Color wall)
+    static void Building(GameEngine engine, SceneObject root, Vector2 at, Vector2 footprint, int storeys, Color wall)
     {
         var height = storeys * Storey + 1f;
         var body = Yard.Block(engine, "Building", new Vector3(at.X, KerbHeight + height / 2f, at.Y), new Vector3(footprint.X, height, footprint.Y), wall, parent: root);
@@ -110,7 +111,7 @@ public static class TownBuilder
         cap.Color = RoofColor;
     }
 
-    static void Park(Engine engine, SceneObject root, Vector2 centre, float size, Random random)
+    static void Park(GameEngine engine, SceneObject root, Vector2 centre, float size, Random random)
     {
         Plot(engine, root, centre, size, ParkColor);
         var inner = size / 2f - Pavement - 2f;
@@ -119,7 +120,7 @@ public static class TownBuilder
     }
 
     /// <summary>Trees on the grass in a band round the town.</summary>
-    static void Outskirts(Engine engine, SceneObject root, TownPlan town, Random random)
+    static void Outskirts(GameEngine engine, SceneObject root, TownPlan town, Random random)
     {
         var count = (int)((town.Width + town.Depth) / 9f);
         for (var n = 0; n < count; n++)
@@ -137,7 +138,7 @@ public static class TownBuilder
         }
     }
 
-    static void Tree(Engine engine, SceneObject root, Vector2 at, float ground, Random random)
+    static void Tree(GameEngine engine, SceneObject root, Vector2 at, float ground, Random random)
     {
         var tall = 2f + random.NextSingle() * 1.5f;
         var trunk = Yard.Block(engine, "Tree", new Vector3(at.X, ground + tall / 2f, at.Y), new Vector3(0.4f, tall, 0.4f), TrunkColor, parent: root);

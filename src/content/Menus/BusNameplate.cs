@@ -1,7 +1,8 @@
 using System.Globalization;
 using Stopline.Content.Vehicles;
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
 using Stopline.Game.Garage;
-using Stopline.Platform;
 
 namespace Stopline.Content.Menus;
 

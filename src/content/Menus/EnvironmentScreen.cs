@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stopline.Content.Art;
+using Stopline.Engine.Core;
 using Stopline.Game.Frontend;
-using Stopline.Platform;
 
 namespace Stopline.Content.Menus;
 
@@ -15,7 +15,7 @@ public static class EnvironmentScreen
         ("COUNTRYSIDE", "Open roads between the hills"),
     ];
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         MenuBackdrop.Build(engine);
         var canvas = MenuKit.NewCanvas(engine);

@@ -1,14 +1,15 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
 
 namespace Stopline.Content.Menus;
 
 /// <summary>Builders of the front-end scenes: splash, menus, selection screens and the garage.</summary>
 public static class FrontEnd
 {
-    public static Action<Engine> Splash => SplashScreen.Build;
-    public static Action<Engine> MainMenu => MainMenuScreen.Build;
-    public static Action<Engine> ModeSelection => ModeSelectionScreen.Build;
-    public static Action<Engine> LevelSelection => LevelSelectionScreen.Build;
-    public static Action<Engine> EnvironmentSelection => EnvironmentScreen.Build;
-    public static Action<Engine> BusSelection => GarageScreen.Build;
+    public static Action<GameEngine> Splash => SplashScreen.Build;
+    public static Action<GameEngine> MainMenu => MainMenuScreen.Build;
+    public static Action<GameEngine> ModeSelection => ModeSelectionScreen.Build;
+    public static Action<GameEngine> LevelSelection => LevelSelectionScreen.Build;
+    public static Action<GameEngine> EnvironmentSelection => EnvironmentScreen.Build;
+    public static Action<GameEngine> BusSelection => GarageScreen.Build;
 }

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Stopline.Content.Art;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.Garage;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content.Menus;
 
@@ -19,7 +21,7 @@ public static class GarageScreen
     public const string DragSurface = "DragSurface", BuyButton = "BuyButton", SelectButton = "SelectButton", VideoButton = "VideoButton",
         LeftButton = "LeftButton", RightButton = "RightButton", Locked = "Locked", BuyDialog = "BuyDialog", NotEnoughCashDialog = "NotEnoughCashDialog";
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         var turntable = Showroom.Build(engine);
         var models = new SceneObject[4];
@@ -88,7 +90,7 @@ public static class GarageScreen
     }
 
     /// <summary>The rewarded-video button, bottom left: a round button with the reward written under it.</summary>
-    static UiButton VideoReward(Engine engine, SceneObject canvas)
+    static UiButton VideoReward(GameEngine engine, SceneObject canvas)
     {
         var video = MenuKit.RoundButton(engine, canvas, VideoButton, MenuIcons.Video, Ui.Success, MenuKit.BottomLeft, new Vector2(MenuKit.Margin, -52f), 104f, Ui.DarkText);
         var pill = Ui.Place(engine, video.Object, "Reward", MenuKit.Bottom, new Vector2(0f, 30f), new Vector2(112f, 40f)).Object;
@@ -102,7 +104,7 @@ public static class GarageScreen
     }
 
     /// <summary>The lock marker over the bus on show; hidden, as bus 1 is shown first.</summary>
-    static SceneObject LockBadge(Engine engine, SceneObject canvas)
+    static SceneObject LockBadge(GameEngine engine, SceneObject canvas)
     {
         var badge = Ui.Place(engine, canvas, Locked, MenuKit.Top, new Vector2(0f, MenuKit.TopBarHeight + 52f), new Vector2(210f, 64f)).Object;
         var back = badge.AddComponent<UiImage>();
@@ -122,7 +124,7 @@ public static class GarageScreen
     }
 
     /// <summary>The panel at the bottom: the bus's name and figures, its price, and the buy and select buttons.</summary>
-    static SceneObject Plate(Engine engine, SceneObject canvas, out UiText name, out UiText line, out UiText price, out UiButton buy, out UiButton select)
+    static SceneObject Plate(GameEngine engine, SceneObject canvas, out UiText name, out UiText line, out UiText price, out UiButton buy, out UiButton select)
     {
         var plate = Ui.Place(engine, canvas, "Plate", MenuKit.Bottom, new Vector2(30f, -24f), new Vector2(1000f, 132f)).Object;
         var image = plate.AddComponent<UiImage>();
@@ -144,6 +146,6 @@ public static class GarageScreen
         return plate;
     }
 
-    static string StoredCash(Engine engine) =>
+    static string StoredCash(GameEngine engine) =>
         engine.Prefs.GetInt(StoredKeys.UserCash, StoredKeys.UserCashDefault).ToString(CultureInfo.InvariantCulture);
 }

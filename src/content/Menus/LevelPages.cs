@@ -1,7 +1,9 @@
 using System.Numerics;
 using Stopline.Content.Art;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content.Menus;
 
@@ -11,7 +13,7 @@ public static class LevelPages
     public const string Viewport = "Pages";
     const int Columns = 5, Rows = 2, PerPage = Columns * Rows;
 
-    public static PagedScrollView Build(Engine engine, SceneObject parent, out List<UiButton> buttons)
+    public static PagedScrollView Build(GameEngine engine, SceneObject parent, out List<UiButton> buttons)
     {
         var pageCount = (SceneNames.LevelCount + PerPage - 1) / PerPage;
         var viewport = Ui.Place(engine, parent, Viewport, MenuKit.TopLeft, new Vector2(0f, MenuKit.TopBarHeight + 40f), new Vector2(Canvas.Width, 400f)).Object;

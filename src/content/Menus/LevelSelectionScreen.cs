@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
 using Stopline.Game.Frontend;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content.Menus;
 
@@ -11,7 +12,7 @@ public static class LevelSelectionScreen
 {
     const int Columns = 5, Rows = 4;
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         MenuBackdrop.Build(engine);
         var canvas = MenuKit.NewCanvas(engine);
@@ -41,6 +42,6 @@ public static class LevelSelectionScreen
         tiles.AddComponent<LevelProgressMarks>().Buttons = [.. buttons];
     }
 
-    static string Cash(Engine engine) =>
+    static string Cash(GameEngine engine) =>
         engine.Prefs.GetInt(StoredKeys.UserCash, StoredKeys.UserCashDefault).ToString(CultureInfo.InvariantCulture);
 }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Stopline.Content.Art;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 
 namespace Stopline.Content.Menus;
 
@@ -18,7 +20,7 @@ public static class LevelTile
     public static Vector2 GridSize(int columns, int rows) => new(columns * Size.X + (columns - 1) * Gap, rows * Size.Y + (rows - 1) * Gap);
 
     /// <summary>The button of level <paramref name="number"/>, named "Level" followed by its number.</summary>
-    public static UiButton Button(Engine engine, SceneObject parent, int number, Vector2 topLeft)
+    public static UiButton Button(GameEngine engine, SceneObject parent, int number, Vector2 topLeft)
     {
         var o = Ui.Place(engine, parent, "Level" + number, MenuKit.TopLeft, topLeft, Size).Object;
         var image = o.AddComponent<UiImage>();
@@ -35,7 +37,7 @@ public static class LevelTile
     }
 
     /// <summary>A dark cover with a padlock over the tile at <paramref name="topLeft"/>; it takes the pointer.</summary>
-    public static SceneObject Lock(Engine engine, SceneObject parent, int number, Vector2 topLeft)
+    public static SceneObject Lock(GameEngine engine, SceneObject parent, int number, Vector2 topLeft)
     {
         var o = Ui.Place(engine, parent, "Lock" + number, MenuKit.TopLeft, topLeft, Size).Object;
         var image = o.AddComponent<UiImage>();

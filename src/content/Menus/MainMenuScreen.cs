@@ -1,8 +1,9 @@
 using System.Numerics;
 using Stopline.Content.Art;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.Frontend;
-using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content.Menus;
 
@@ -15,7 +16,7 @@ public static class MainMenuScreen
     public const string PlayButton = "PlayButton", ModesButton = "ModesButton", RateButton = "RateButton",
         MoreAppsButton = "MoreAppsButton", PrivacyButton = "PrivacyButton", QuitButton = "QuitButton";
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         MenuTown.Build(engine);
         var shots = MenuShots.Build(engine);
@@ -50,7 +51,7 @@ public static class MainMenuScreen
     }
 
     /// <summary>The logo, play and modes, and the row of round buttons, under one group object.</summary>
-    static SceneObject Buttons(Engine engine, SceneObject canvas, out Dictionary<string, UiButton> bound)
+    static SceneObject Buttons(GameEngine engine, SceneObject canvas, out Dictionary<string, UiButton> bound)
     {
         var group = engine.Create("MainMenuButtons", canvas);
         group.AddComponent<UiRect>().Stretch();
@@ -80,7 +81,7 @@ public static class MainMenuScreen
         return group;
     }
 
-    static SceneObject RateDialog(Engine engine, SceneObject canvas, out UiButton rate, out UiButton later)
+    static SceneObject RateDialog(GameEngine engine, SceneObject canvas, out UiButton rate, out UiButton later)
     {
         var (root, panel) = Ui.Dialog(engine, canvas, "RateUsDialog", "Enjoying Stopline?", new Vector2(640f, 420f));
         for (var i = 0; i < 5; i++)
@@ -96,7 +97,7 @@ public static class MainMenuScreen
         return root;
     }
 
-    static SceneObject ExitDialog(Engine engine, SceneObject canvas, out UiButton yes, out UiButton no)
+    static SceneObject ExitDialog(GameEngine engine, SceneObject canvas, out UiButton yes, out UiButton no)
     {
         var (root, panel) = Ui.Dialog(engine, canvas, "ExitDialog", "Leave the game?", new Vector2(600f, 340f));
         Ui.Label(engine, panel, "Text", "Your progress and cash are saved.", 28f, new Vector2(0f, 110f), new Vector2(600f, 60f));

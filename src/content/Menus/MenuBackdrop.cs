@@ -1,12 +1,13 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Menus;
 
 /// <summary>The town seen from above the street, drifting slowly, behind the selection screens' panels.</summary>
 public static class MenuBackdrop
 {
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         MenuTown.Build(engine);
         ParkedBus.Place(engine, 1, null, new Vector3(1f, 0f, -2.3f), 90f);

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 
 namespace Stopline.Content.Menus;
 
@@ -7,7 +9,7 @@ namespace Stopline.Content.Menus;
 public static class MenuCard
 {
     /// <summary>A card whose top is a glyph on a round primary badge.</summary>
-    public static UiButton WithBadge(Engine engine, SceneObject parent, string name, Picture glyph, string title, string line, Vector2 centre, Vector2 size)
+    public static UiButton WithBadge(GameEngine engine, SceneObject parent, string name, Picture glyph, string title, string line, Vector2 centre, Vector2 size)
     {
         var (card, button) = Card(engine, parent, name, centre, size);
         var badge = Ui.Place(engine, card, "Badge", MenuKit.Top, new Vector2(0f, 34f), new Vector2(120f)).Object;
@@ -21,7 +23,7 @@ public static class MenuCard
     }
 
     /// <summary>A card whose top is a picture with rounded corners.</summary>
-    public static UiButton WithPicture(Engine engine, SceneObject parent, string name, Picture picture, string title, string line, Vector2 centre, Vector2 size)
+    public static UiButton WithPicture(GameEngine engine, SceneObject parent, string name, Picture picture, string title, string line, Vector2 centre, Vector2 size)
     {
         var (card, button) = Card(engine, parent, name, centre, size);
         var width = size.X - 28f;
@@ -34,7 +36,7 @@ public static class MenuCard
         return button;
     }
 
-    static (SceneObject Card, UiButton Button) Card(Engine engine, SceneObject parent, string name, Vector2 centre, Vector2 size)
+    static (SceneObject Card, UiButton Button) Card(GameEngine engine, SceneObject parent, string name, Vector2 centre, Vector2 size)
     {
         var card = Ui.Place(engine, parent, name, MenuKit.Centre, centre, size).Object;
         var image = card.AddComponent<UiImage>();
@@ -44,7 +46,7 @@ public static class MenuCard
         return (card, card.AddComponent<UiButton>());
     }
 
-    static void Texts(Engine engine, SceneObject card, string title, string line, float top, float width)
+    static void Texts(GameEngine engine, SceneObject card, string title, string line, float top, float width)
     {
         Ui.Label(engine, card, "Title", title, 30f, new Vector2(0f, top), new Vector2(width, 44f)).Bold = true;
         MenuKit.Caption(engine, card, line, new Vector2(16f, top + 44f), new Vector2(width - 32f, 34f), 20f);

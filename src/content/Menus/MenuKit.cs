@@ -1,8 +1,12 @@
 using System.Numerics;
 using Stopline.Content.Art;
 using Stopline.Content.Audio;
+using Stopline.Engine.Audio;
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content.Menus;
 
@@ -15,7 +19,7 @@ public static class MenuKit
     public static readonly Vector2 Left = new(0f, 0.5f), Right = new(1f, 0.5f);
 
     /// <summary>The canvas of a menu screen and its shared click sound "buttonclick".</summary>
-    public static SceneObject NewCanvas(Engine engine)
+    public static SceneObject NewCanvas(GameEngine engine)
     {
         var click = engine.Create(ObjectNames.ButtonClick);
         click.AddComponent<AudioSource>().Clip = Sounds.Click;
@@ -28,7 +32,7 @@ public static class MenuKit
     /// The loading image "Loading": the full-screen loading picture, present but switched off until a scene
     /// load begins (the screens switch on its image).
     /// </summary>
-    public static UiImage LoadingImage(Engine engine, SceneObject canvas)
+    public static UiImage LoadingImage(GameEngine engine, SceneObject canvas)
     {
         var o = engine.Create(ObjectNames.Loading, canvas);
         o.AddComponent<UiRect>().Stretch();
@@ -39,9 +43,9 @@ public static class MenuKit
     }
 
     /// <summary>A full-width dark bar across the top with a back button and a title; returns the bar.</summary>
-    public static SceneObject TopBar(Engine engine, SceneObject canvas, string title, out UiButton back)
+    public static SceneObject TopBar(GameEngine engine, SceneObject canvas, string title, out UiButton back)
     {
-        var bar = Ui.Place(engine, canvas, "TopBar", TopLeft, Vector2.Zero, new Vector2(Platform.Canvas.Width, TopBarHeight)).Object;
+        var bar = Ui.Place(engine, canvas, "TopBar", TopLeft, Vector2.Zero, new Vector2(Stopline.Engine.UI.Canvas.Width, TopBarHeight)).Object;
         var image = bar.AddComponent<UiImage>();
         image.Color = Ui.PanelColor;
         image.Shadow = true;
@@ -54,7 +58,7 @@ public static class MenuKit
     }
 
     /// <summary>The player's cash on a dark pill with a coin; returns the label that shows the amount.</summary>
-    public static UiText CashPill(Engine engine, SceneObject parent, Vector2 anchor, Vector2 position, string amount)
+    public static UiText CashPill(GameEngine engine, SceneObject parent, Vector2 anchor, Vector2 position, string amount)
     {
         var pill = Ui.Place(engine, parent, "Cash", anchor, position, new Vector2(230f, 60f)).Object;
         var back = pill.AddComponent<UiImage>();
@@ -71,7 +75,7 @@ public static class MenuKit
     }
 
     /// <summary>A round button of one colour with a glyph tinted <paramref name="ink"/> (white when not given).</summary>
-    public static UiButton RoundButton(Engine engine, SceneObject parent, string name, Picture icon, Color color, Vector2 anchor, Vector2 position, float size, Color? ink = null)
+    public static UiButton RoundButton(GameEngine engine, SceneObject parent, string name, Picture icon, Color color, Vector2 anchor, Vector2 position, float size, Color? ink = null)
     {
         var rect = Ui.Place(engine, parent, name, anchor, position, new Vector2(size));
         var image = rect.Object.AddComponent<UiImage>();
@@ -83,7 +87,7 @@ public static class MenuKit
     }
 
     /// <summary>A rounded text button named <paramref name="name"/>, its label <paramref name="fontSize"/> px.</summary>
-    public static UiButton TextButton(Engine engine, SceneObject parent, string name, string text, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26f)
+    public static UiButton TextButton(GameEngine engine, SceneObject parent, string name, string text, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26f)
     {
         var button = Ui.Button(engine, parent, text, anchor, position, size, color);
         button.Object.Name = name;
@@ -92,7 +96,7 @@ public static class MenuKit
     }
 
     /// <summary>A text button with a glyph left of its label.</summary>
-    public static UiButton IconTextButton(Engine engine, SceneObject parent, string name, string text, Picture icon, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26f)
+    public static UiButton IconTextButton(GameEngine engine, SceneObject parent, string name, string text, Picture icon, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26f)
     {
         var button = TextButton(engine, parent, name, text, color, anchor, position, size, fontSize);
         var ink = color == Ui.Danger ? Color.White : Ui.DarkText;
@@ -111,7 +115,7 @@ public static class MenuKit
     }
 
     /// <summary>A caption under a widget, in small light text.</summary>
-    public static UiText Caption(Engine engine, SceneObject parent, string text, Vector2 topLeft, Vector2 size, float fontSize = 18f)
+    public static UiText Caption(GameEngine engine, SceneObject parent, string text, Vector2 topLeft, Vector2 size, float fontSize = 18f)
     {
         var label = Ui.Label(engine, parent, "Caption", text, fontSize, topLeft, size);
         label.Color = Ui.Secondary.WithAlpha(0.8f);
@@ -122,12 +126,12 @@ public static class MenuKit
     /// A soft shade behind the widgets that lets the pointer through, along one edge of the screen, reaching
     /// <paramref name="depth"/> into it and a few pixels past the edge (see <see cref="Scenery.ShadeLeft"/>).
     /// </summary>
-    public static UiImage Shade(Engine engine, SceneObject canvas, Picture picture, bool left, float depth)
+    public static UiImage Shade(GameEngine engine, SceneObject canvas, Picture picture, bool left, float depth)
     {
         const float past = 8f;
         var rect = left
-            ? Ui.Place(engine, canvas, "Shade", TopLeft, new Vector2(-past, 0f), new Vector2(depth / 0.6f + past, Platform.Canvas.Height))
-            : Ui.Place(engine, canvas, "Shade", BottomLeft, new Vector2(0f, past), new Vector2(Platform.Canvas.Width, depth + past));
+            ? Ui.Place(engine, canvas, "Shade", TopLeft, new Vector2(-past, 0f), new Vector2(depth / 0.6f + past, Stopline.Engine.UI.Canvas.Height))
+            : Ui.Place(engine, canvas, "Shade", BottomLeft, new Vector2(0f, past), new Vector2(Stopline.Engine.UI.Canvas.Width, depth + past));
         var image = rect.Object.AddComponent<UiImage>();
         image.Picture = picture;
         image.RaycastTarget = false;

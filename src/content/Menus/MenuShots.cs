@@ -1,5 +1,7 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 
 namespace Stopline.Content.Menus;
 
@@ -20,7 +22,7 @@ public static class MenuShots
         new(4, new(75f, 0f, 2.3f), -90f, new(94f, 1.3f, 4.2f), new(92f, 1.5f, 3.9f), new(75f, 2.8f, 8.4f), "DOUBLE-DECKER", "Twice the passengers"),
     ];
 
-    public static SceneObject[] Build(Engine engine)
+    public static SceneObject[] Build(GameEngine engine)
     {
         var images = new SceneObject[Shots.Length];
         for (var i = 0; i < Shots.Length; i++)
@@ -38,7 +40,7 @@ public static class MenuShots
     }
 
     /// <summary>The bus's name and a line about it, bottom right, on the shot's own canvas.</summary>
-    static void Caption(Engine engine, SceneObject image, string title, string line)
+    static void Caption(GameEngine engine, SceneObject image, string title, string line)
     {
         var canvas = engine.Create("Caption canvas", image);
         canvas.AddComponent<Canvas>().SortOrder = -1;

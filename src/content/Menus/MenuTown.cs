@@ -1,5 +1,6 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Menus;
 
@@ -22,7 +23,7 @@ public static class MenuTown
     static readonly Color[] Awnings = new[] { "#E5484D", "#2457C5", "#46C46E", "#FFB020" }.Select(Color.FromHex).ToArray();
 
     /// <summary>Builds the street under a parent object named "Town".</summary>
-    public static SceneObject Build(Engine engine)
+    public static SceneObject Build(GameEngine engine)
     {
         var town = engine.Create("Town");
         Piece(engine, town, "Grass", ShapeKind.Plane, new Vector3(0f, 0f, 0f), new Vector3(600f, 0f, 600f), Grass);
@@ -41,7 +42,7 @@ public static class MenuTown
     }
 
     /// <summary>A shape with no collider, part of the set.</summary>
-    public static SceneObject Piece(Engine engine, SceneObject? parent, string name, ShapeKind kind, Vector3 at, Vector3 size, Color color, float yaw = 0f)
+    public static SceneObject Piece(GameEngine engine, SceneObject? parent, string name, ShapeKind kind, Vector3 at, Vector3 size, Color color, float yaw = 0f)
     {
         var o = engine.Create(name, parent);
         o.Transform.LocalPosition = at;
@@ -54,7 +55,7 @@ public static class MenuTown
     }
 
     /// <summary>The bus stop on the north kerb: bay paint on the road, a shelter with a bench and the stop sign.</summary>
-    static void Stop(Engine engine, SceneObject town)
+    static void Stop(GameEngine engine, SceneObject town)
     {
         const float z = -HalfRoad;
         foreach (var dz in new[] { 0.3f, 2.9f })
@@ -79,7 +80,7 @@ public static class MenuTown
     }
 
     /// <summary>A row of shops and flats behind the north pavement, and taller blocks further back.</summary>
-    static void Buildings(Engine engine, SceneObject town)
+    static void Buildings(GameEngine engine, SceneObject town)
     {
         var x = -120f;
         for (var i = 0; x < 120f; i++)
@@ -97,7 +98,7 @@ public static class MenuTown
     }
 
     /// <summary>A building whose front faces +Z turned by <paramref name="yaw"/> degrees: walls, a roof slab, a window grid and a shop awning.</summary>
-    public static void Building(Engine engine, SceneObject parent, Vector3 foot, Vector3 size, Color wall, int variant, float yaw = 0f)
+    public static void Building(GameEngine engine, SceneObject parent, Vector3 foot, Vector3 size, Color wall, int variant, float yaw = 0f)
     {
         var b = engine.Create("Building", parent);
         b.Transform.LocalPosition = foot;
@@ -115,7 +116,7 @@ public static class MenuTown
     }
 
     /// <summary>Trees and lamps on the south pavement, and a park lawn beyond it.</summary>
-    static void Greenery(Engine engine, SceneObject town)
+    static void Greenery(GameEngine engine, SceneObject town)
     {
         Piece(engine, town, "Park", ShapeKind.Plane, new Vector3(0f, 0.015f, 30f), new Vector3(400f, 0f, 40f), Grass.Darker(0.06f));
         for (var x = -96f; x <= 96f; x += 12f)
@@ -128,7 +129,7 @@ public static class MenuTown
             Tree(engine, town, new Vector3(-110f + i * 9.5f + (i % 3) * 2f, 0f, 18f + (i * 7 % 5) * 4f), 1.3f + (i % 4) * 0.2f);
     }
 
-    public static void Tree(Engine engine, SceneObject parent, Vector3 at, float scale)
+    public static void Tree(GameEngine engine, SceneObject parent, Vector3 at, float scale)
     {
         var t = engine.Create("Tree", parent);
         t.Transform.LocalPosition = at;
@@ -138,7 +139,7 @@ public static class MenuTown
         Piece(engine, t, "Crown top", ShapeKind.Sphere, new Vector3(0.4f, 3.9f, 0.2f), new Vector3(1.8f), Leaves.Lighter(0.1f));
     }
 
-    static void Lamp(Engine engine, SceneObject parent, Vector3 at)
+    static void Lamp(GameEngine engine, SceneObject parent, Vector3 at)
     {
         var l = engine.Create("Lamp", parent);
         l.Transform.LocalPosition = at;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Stopline.Content.Art;
+using Stopline.Engine.Audio;
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
 using Stopline.Game.Frontend;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content.Menus;
 
@@ -14,7 +16,7 @@ public static class ModeSelectionScreen
 {
     public const string FreeRideButton = "FreeRideButton", FreeRide = "FreeRide", Modes = "Modes";
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         MenuBackdrop.Build(engine);
         var canvas = MenuKit.NewCanvas(engine);

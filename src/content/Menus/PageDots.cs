@@ -1,4 +1,6 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
 
 namespace Stopline.Content.Menus;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Stopline.Content.Vehicles;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Content.Menus;
 
@@ -8,7 +10,7 @@ namespace Stopline.Content.Menus;
 public static class ParkedBus
 {
     /// <summary>Builds bus <paramref name="number"/> under <paramref name="parent"/>, its wheels resting at <paramref name="at"/>, facing <paramref name="yaw"/> degrees.</summary>
-    public static SceneObject Place(Engine engine, int number, SceneObject? parent, Vector3 at, float yaw)
+    public static SceneObject Place(GameEngine engine, int number, SceneObject? parent, Vector3 at, float yaw)
     {
         var bus = Buses.Build(engine, number, parent);
         bus.GetComponent<Rigidbody>()!.Enabled = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
 using Stopline.Game.Garage;
-using Stopline.Platform;
 
 namespace Stopline.Content.Menus;
 
@@ -16,7 +17,7 @@ public static class Showroom
     static readonly Color Deck = Color.FromHex("#3A404A"), Stripe = Color.FromHex("#FFB020"), Door = Color.FromHex("#A7BFD1");
 
     /// <summary>Builds the set and returns the turntable, which turns by itself; the buses go on it.</summary>
-    public static SceneObject Build(Engine engine)
+    public static SceneObject Build(GameEngine engine)
     {
         var set = engine.Create("Showroom");
         MenuTown.Piece(engine, set, "Grass", ShapeKind.Plane, Vector3.Zero, new Vector3(600f, 0f, 600f), Color.FromHex("#7CB65A"));
@@ -41,7 +42,7 @@ public static class Showroom
         return Turntable(engine, set);
     }
 
-    static SceneObject Turntable(Engine engine, SceneObject set)
+    static SceneObject Turntable(GameEngine engine, SceneObject set)
     {
         MenuTown.Piece(engine, set, "Turntable ring", ShapeKind.Cylinder, new Vector3(0f, 0.12f, 0f), new Vector3(19f, 0.14f, 19f), Stripe);
         var table = engine.Create("Turntable", set);
@@ -57,7 +58,7 @@ public static class Showroom
     }
 
     /// <summary>The depot behind the yard: a long shed with three roller doors, facing the turntable.</summary>
-    static void Depot(Engine engine, SceneObject set)
+    static void Depot(GameEngine engine, SceneObject set)
     {
         var depot = engine.Create("Depot", set);
         depot.Transform.LocalPosition = new Vector3(0f, 0f, -36f);

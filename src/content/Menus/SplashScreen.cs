@@ -1,14 +1,16 @@
 using System.Numerics;
 using Stopline.Content.Art;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.Frontend;
-using Stopline.Platform;
 
 namespace Stopline.Content.Menus;
 
 /// <summary>The splash: the city bus waiting at its stop, the game's logo, and a bar that fills until the menu opens.</summary>
 public static class SplashScreen
 {
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         MenuTown.Build(engine);
         ParkedBus.Place(engine, 1, null, new Vector3(1f, 0f, -2.3f), 90f);

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Stopline.Content.Levels;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
 using Stopline.Game.Objectives;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Content.Route;
 
@@ -14,7 +15,7 @@ public static class CheckpointBuilder
 {
     const float Depth = 2f, Tall = 5f;
 
-    public static SceneObject Build(Engine engine, IReadOnlyList<GatePlan> gates, float roadWidth)
+    public static SceneObject Build(GameEngine engine, IReadOnlyList<GatePlan> gates, float roadWidth)
     {
         var chain = engine.Create(ObjectNames.Checkpoints);
         for (var n = 0; n < gates.Count; n++)
@@ -31,7 +32,7 @@ public static class CheckpointBuilder
     }
 
     /// <summary>Two posts and a beam in the gate colour, unlit so they glow, with a flare on each post.</summary>
-    static void Visuals(Engine engine, SceneObject gate, float width)
+    static void Visuals(GameEngine engine, SceneObject gate, float width)
     {
         var half = width / 2f;
         foreach (var side in new[] { -half, half })

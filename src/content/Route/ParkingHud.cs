@@ -1,5 +1,7 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 
 namespace Stopline.Content.Route;
 
@@ -8,7 +10,7 @@ public static class ParkingHud
 {
     public const string GaugeName = "ParkingGauge", DoorButtonName = "DoorButton";
 
-    public static UiImage Gauge(Engine engine, SceneObject canvas)
+    public static UiImage Gauge(GameEngine engine, SceneObject canvas)
     {
         var rect = Ui.Place(engine, canvas, GaugeName, new Vector2(0.5f, 0f), new Vector2(0f, 126f), new Vector2(140f, 140f));
         var ring = rect.Object.AddComponent<UiImage>();
@@ -34,7 +36,7 @@ public static class ParkingHud
     }
 
     /// <summary>A door button at the right edge, running <paramref name="handler"/> when pressed.</summary>
-    public static SceneObject DoorButton(Engine engine, SceneObject canvas, Action handler)
+    public static SceneObject DoorButton(GameEngine engine, SceneObject canvas, Action handler)
     {
         var button = Ui.Button(engine, canvas, "OPEN DOOR", new Vector2(1f, 0.5f), new Vector2(-40f, -130f), new Vector2(280f, 110f), Ui.Success);
         button.Object.Name = DoorButtonName;

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Stopline.Engine.Animation;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Engine.Rendering;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Stopline.Packages.Paths;
 
 namespace Stopline.Content.Route;
 
@@ -16,7 +20,7 @@ public static class PassengerFigure
     static readonly Color Trousers = Color.FromHex("#3B4660");
     static readonly Color[] Shirts = [Color.FromHex("#E5484D"), Color.FromHex("#2F80ED"), Color.FromHex("#46C46E"), Color.FromHex("#9B51E0"), Color.FromHex("#F2994A")];
 
-    public static SceneObject Build(Engine engine, SceneObject parent, WaypointPath path, int shirt)
+    public static SceneObject Build(GameEngine engine, SceneObject parent, WaypointPath path, int shirt)
     {
         var figure = engine.Create("Passenger", parent);
         figure.Tag = Tags.Passengers;
@@ -56,7 +60,7 @@ public static class PassengerFigure
     }
 
     /// <summary>A joint with a limb hanging from it; turning the joint swings the limb.</summary>
-    static Transform Limb(Engine engine, SceneObject figure, string name, Vector3 joint, float length, float thickness, Color colour)
+    static Transform Limb(GameEngine engine, SceneObject figure, string name, Vector3 joint, float length, float thickness, Color colour)
     {
         var pivot = engine.Create(name, figure);
         pivot.Transform.LocalPosition = joint;
@@ -64,7 +68,7 @@ public static class PassengerFigure
         return pivot.Transform;
     }
 
-    static void Part(Engine engine, SceneObject parent, string name, ShapeKind kind, Vector3 at, Vector3 size, Color colour)
+    static void Part(GameEngine engine, SceneObject parent, string name, ShapeKind kind, Vector3 at, Vector3 size, Color colour)
     {
         var part = engine.Create(name, parent);
         part.Transform.LocalPosition = at;

@@ -1,6 +1,6 @@
 using Stopline.Content.Levels;
+using Stopline.Engine.Core;
 using Stopline.Game.Objectives;
-using Stopline.Platform;
 
 namespace Stopline.Content.Route;
 
@@ -10,7 +10,7 @@ namespace Stopline.Content.Route;
 /// </summary>
 public static class RouteBuilder
 {
-    public static void Build(Engine engine, RoutePlan route, TownPlan town, SceneObject mainCamera, SceneObject canvas, SceneObject townRoot)
+    public static void Build(GameEngine engine, RoutePlan route, TownPlan town, SceneObject mainCamera, SceneObject canvas, SceneObject townRoot)
     {
         if (route.Checkpoints.Count > 0) CheckpointBuilder.Build(engine, route.Checkpoints, town.RoadWidth);
         foreach (var trigger in route.CameraTriggers) CameraTrigger(engine, trigger, town.RoadWidth);
@@ -25,7 +25,7 @@ public static class RouteBuilder
         if (final is not null && stops.Count > 0) final.Object.SetActive(false);
     }
 
-    static void CameraTrigger(Engine engine, CameraTriggerPlan plan, float roadWidth)
+    static void CameraTrigger(GameEngine engine, CameraTriggerPlan plan, float roadWidth)
     {
         var name = plan.Kind == CameraTriggerKind.Low ? "CameraAngleTrigger" : "OffRoadTrigger";
         var trigger = RouteParts.Posed(engine, name, plan.Position, plan.Heading);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Stopline.Content.Art;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Route;
 
@@ -10,7 +12,7 @@ internal static class RouteParts
     public static readonly Color GateGlow = Color.FromHex("#35C6F4");
 
     /// <summary>An empty object at a ground point, turned to a heading in degrees (0 faces −Z).</summary>
-    public static SceneObject Posed(Engine engine, string name, Vector3 position, float heading, SceneObject? parent = null)
+    public static SceneObject Posed(GameEngine engine, string name, Vector3 position, float heading, SceneObject? parent = null)
     {
         var o = engine.Create(name, parent);
         o.Transform.Position = position with { Y = 0f };
@@ -19,7 +21,7 @@ internal static class RouteParts
     }
 
     /// <summary>A shape at a local position of its parent.</summary>
-    public static Shape Piece(Engine engine, SceneObject parent, string name, ShapeKind kind, Vector3 at, Vector3 size, Color colour, bool lit = true)
+    public static Shape Piece(GameEngine engine, SceneObject parent, string name, ShapeKind kind, Vector3 at, Vector3 size, Color colour, bool lit = true)
     {
         var o = engine.Create(name, parent);
         o.Transform.LocalPosition = at;
@@ -32,7 +34,7 @@ internal static class RouteParts
     }
 
     /// <summary>The "arrow" child: the marker pointing straight down at the objective, high enough to see over the bus.</summary>
-    public static SceneObject Arrow(Engine engine, SceneObject parent, float height)
+    public static SceneObject Arrow(GameEngine engine, SceneObject parent, float height)
     {
         var arrow = engine.Create(Stopline.Game.State.ObjectNames.Arrow, parent);
         arrow.Transform.LocalPosition = new Vector3(0f, height, 0f);

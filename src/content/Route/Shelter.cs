@@ -1,5 +1,6 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Route;
 
@@ -12,7 +13,7 @@ public static class Shelter
     static readonly Color Sign = Color.FromHex("#FFB020");
 
     /// <summary>Builds it with its open side facing the road on its local −X side.</summary>
-    public static SceneObject Build(Engine engine, SceneObject parent, Vector3 at, float heading)
+    public static SceneObject Build(GameEngine engine, SceneObject parent, Vector3 at, float heading)
     {
         var shelter = RouteParts.Posed(engine, "Bus shelter", at, heading, parent);
         const float ground = 0.15f, length = 4f, height = 2.6f;

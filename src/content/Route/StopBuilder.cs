@@ -1,9 +1,12 @@
 using System.Numerics;
 using Stopline.Content.Levels;
 using Stopline.Content.Sandbox;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.Objectives;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Stopline.Packages.Paths;
 
 namespace Stopline.Content.Route;
 
@@ -19,7 +22,7 @@ public static class StopBuilder
 {
     const float ZoneHeight = 3f;
 
-    public static ParkingPositionScript BusStop(Engine engine, StopPlan plan, StopShared shared, int number)
+    public static ParkingPositionScript BusStop(GameEngine engine, StopPlan plan, StopShared shared, int number)
     {
         var layout = new StopLayout(plan);
         var zone = Zone(engine, $"BusStop {number}", plan, layout, shared.Town);
@@ -36,7 +39,7 @@ public static class StopBuilder
         return stop;
     }
 
-    public static FinalPositionScript FinalStop(Engine engine, StopPlan plan, StopShared shared)
+    public static FinalPositionScript FinalStop(GameEngine engine, StopPlan plan, StopShared shared)
     {
         var layout = new StopLayout(plan);
         var zone = Zone(engine, "FinalStop", plan, layout, shared.Town);
@@ -55,7 +58,7 @@ public static class StopBuilder
     }
 
     /// <summary>The zone object with its trigger, child 0 the bay paint and the arrow, plus the shelter in the town.</summary>
-    static SceneObject Zone(Engine engine, string name, StopPlan plan, StopLayout layout, SceneObject town)
+    static SceneObject Zone(GameEngine engine, string name, StopPlan plan, StopLayout layout, SceneObject town)
     {
         var zone = RouteParts.Posed(engine, name, plan.Position, plan.Heading);
         RouteParts.Trigger(zone, new Vector3(plan.ZoneSize, ZoneHeight, plan.ZoneSize));
@@ -66,7 +69,7 @@ public static class StopBuilder
     }
 
     /// <summary>Four painted sides and "BUS" bars across the bay's front, in bay paint.</summary>
-    static void Bay(Engine engine, SceneObject zone, Vector2 size)
+    static void Bay(GameEngine engine, SceneObject zone, Vector2 size)
     {
         var bay = engine.Create("Bay", zone);
         const float line = 0.2f, y = 0.025f;
@@ -77,7 +80,7 @@ public static class StopBuilder
         RouteParts.Piece(engine, bay, "Bay mark", ShapeKind.Plane, new Vector3(0f, y, 0f), new Vector3(0.9f, 0f, 0.9f), Yard.BayPaint);
     }
 
-    static WaypointPath Path(Engine engine, SceneObject zone, IReadOnlyList<Vector3> points)
+    static WaypointPath Path(GameEngine engine, SceneObject zone, IReadOnlyList<Vector3> points)
     {
         var path = engine.Create("PassengerPath", zone).AddComponent<WaypointPath>();
         foreach (var p in points) path.AddPoint(p);
@@ -85,7 +88,7 @@ public static class StopBuilder
     }
 
     /// <summary>The trigger at the end of the passenger's path.</summary>
-    static SceneObject Arrival(Engine engine, SceneObject zone, Vector3 at)
+    static SceneObject Arrival(GameEngine engine, SceneObject zone, Vector3 at)
     {
         var end = engine.Create("PassengerEnd", zone);
         end.Transform.Position = at;
@@ -93,7 +96,7 @@ public static class StopBuilder
         return end;
     }
 
-    static SceneObject ParkingCamera(Engine engine, string name, StopLayout layout)
+    static SceneObject ParkingCamera(GameEngine engine, string name, StopLayout layout)
     {
         var camera = engine.Create(name);
         camera.Transform.Position = layout.CameraPosition;

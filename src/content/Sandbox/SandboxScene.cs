@@ -1,8 +1,11 @@
 using System.Numerics;
 using Stopline.Content.Audio;
 using Stopline.Content.Driving;
+using Stopline.Engine.Audio;
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Content.Sandbox;
 
@@ -11,7 +14,7 @@ public static class SandboxScene
 {
     public const string Name = "Sandbox";
 
-    public static void Build(Engine engine)
+    public static void Build(GameEngine engine)
     {
         Yard.Ground(engine, new Vector2(100f, 90f));
         Paint(engine);
@@ -53,14 +56,14 @@ public static class SandboxScene
         rig.Manager.AddComponent<VehicleTelemetry>().Output = readout;
     }
 
-    static void Paint(Engine engine)
+    static void Paint(GameEngine engine)
     {
         for (var z = 40f; z > -40f; z -= 6f) Yard.Patch(engine, "Lane mark", new Vector3(6f, 0.02f, z), new Vector2(0.2f, 3f), Yard.Paint);
         Yard.Patch(engine, "Stop line", new Vector3(0f, 0.02f, 36f), new Vector2(8f, 0.4f), Yard.Paint);
     }
 
     /// <summary>A ramp up to a raised deck whose far end drops back to the yard.</summary>
-    static void Deck(Engine engine)
+    static void Deck(GameEngine engine)
     {
         const float rise = 12f, length = 16f, height = 3.3f;
         Yard.RampUp(engine, new Vector3(26f, 0f, 26f), 8f, length, rise);
@@ -68,7 +71,7 @@ public static class SandboxScene
         Yard.Block(engine, "Deck", new Vector3(26f, height / 2f, 26f - run - 10f), new Vector3(8f, height, 20f), Yard.Kerb);
     }
 
-    static void Walls(Engine engine)
+    static void Walls(GameEngine engine)
     {
         foreach (var (x, z, w, d) in new[] { (0f, 45f, 100f, 0.5f), (0f, -45f, 100f, 0.5f), (50f, 0f, 0.5f, 90f), (-50f, 0f, 0.5f, 90f) })
             Yard.Block(engine, "Wall", new Vector3(x, 0.7f, z), new Vector3(w, 1.4f, d), Yard.Brick);

@@ -1,7 +1,9 @@
 using Stopline.Content.Hud;
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
+using Stopline.Engine.Storage;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
 
 namespace Stopline.Content.Sandbox;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Sandbox;
 
@@ -16,7 +18,7 @@ public static class Yard
     public static readonly Color Brick = Color.FromHex("#D98E73");
 
     /// <summary>A solid box, seen and collided with, turned by <paramref name="euler"/> degrees.</summary>
-    public static SceneObject Block(Engine engine, string name, Vector3 center, Vector3 size, Color color, Vector3 euler = default, SceneObject? parent = null)
+    public static SceneObject Block(GameEngine engine, string name, Vector3 center, Vector3 size, Color color, Vector3 euler = default, SceneObject? parent = null)
     {
         var o = engine.Create(name, parent);
         o.Transform.Position = center;
@@ -29,7 +31,7 @@ public static class Yard
     }
 
     /// <summary>A flat painted patch lying on the ground (no collider).</summary>
-    public static SceneObject Patch(Engine engine, string name, Vector3 center, Vector2 size, Color color, float yaw = 0f, SceneObject? parent = null)
+    public static SceneObject Patch(GameEngine engine, string name, Vector3 center, Vector2 size, Color color, float yaw = 0f, SceneObject? parent = null)
     {
         var o = engine.Create(name, parent);
         o.Transform.Position = center;
@@ -42,14 +44,14 @@ public static class Yard
     }
 
     /// <summary>Grass all round with an asphalt yard in the middle; the ground's top is at y = 0.</summary>
-    public static void Ground(Engine engine, Vector2 yard)
+    public static void Ground(GameEngine engine, Vector2 yard)
     {
         var ground = Block(engine, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f), Grass);
         Patch(engine, "Asphalt", new Vector3(0f, 0.01f, 0f), yard, Asphalt, parent: ground);
     }
 
     /// <summary>A parking bay: three painted sides open towards +Z, a kerb stone at the closed end.</summary>
-    public static void Bay(Engine engine, Vector3 center, float width, float length)
+    public static void Bay(GameEngine engine, Vector3 center, float width, float length)
     {
         const float line = 0.18f;
         Patch(engine, "Bay line", center + new Vector3(-width / 2f, 0.02f, 0f), new Vector2(line, length), BayPaint);
@@ -59,7 +61,7 @@ public static class Yard
     }
 
     /// <summary>A striped ramp rising towards −Z from <paramref name="foot"/> by <paramref name="degrees"/>.</summary>
-    public static void RampUp(Engine engine, Vector3 foot, float width, float length, float degrees)
+    public static void RampUp(GameEngine engine, Vector3 foot, float width, float length, float degrees)
     {
         var a = degrees * MathF.PI / 180f;
         const float thickness = 0.6f;
@@ -77,7 +79,7 @@ public static class Yard
     }
 
     /// <summary>A traffic cone that a bus can knock over.</summary>
-    public static void Cone(Engine engine, Vector3 at)
+    public static void Cone(GameEngine engine, Vector3 at)
     {
         var cone = engine.Create("Cone");
         cone.Transform.Position = at + new Vector3(0f, 0.38f, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Rendering;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Content.Vehicles;
 

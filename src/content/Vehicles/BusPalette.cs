@@ -1,4 +1,5 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Vehicles;
 

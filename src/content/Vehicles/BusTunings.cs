@@ -1,5 +1,5 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Content.Vehicles;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Content.Vehicles;
 
@@ -9,7 +11,7 @@ internal static class BusWheels
     const float FrontWidth = 0.32f, RearWidth = 0.46f;
 
     /// <summary>Adds one wheel object per controller wheel under <paramref name="root"/> and hands each to the controller.</summary>
-    public static void Add(Engine engine, SceneObject root, VehicleController controller)
+    public static void Add(GameEngine engine, SceneObject root, VehicleController controller)
     {
         var radius = controller.Tuning.WheelRadius;
         for (var i = 0; i < controller.Wheels.Count; i++)
@@ -33,7 +35,7 @@ internal static class BusWheels
     }
 
     /// <summary>A cylinder lying along the axle (X).</summary>
-    static void Part(Engine engine, SceneObject wheel, string name, Vector3 offset, Vector3 size, Color color)
+    static void Part(GameEngine engine, SceneObject wheel, string name, Vector3 offset, Vector3 size, Color color)
     {
         var o = engine.Create(name, wheel);
         o.Transform.LocalPosition = offset;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Engine.Rendering;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Content.Vehicles;
 
@@ -18,7 +21,7 @@ public static class Buses
     const float TriggerMargin = 0.25f;
     const float FlareSize = 0.42f;
 
-    public static SceneObject Build(Engine engine, int number, SceneObject? parent = null)
+    public static SceneObject Build(GameEngine engine, int number, SceneObject? parent = null)
     {
         var tuning = BusTunings.For(number);
         var look = BusLook.For(number, tuning);
@@ -38,7 +41,7 @@ public static class Buses
         return root;
     }
 
-    static void Body(Engine engine, SceneObject root, BusLook look)
+    static void Body(GameEngine engine, SceneObject root, BusLook look)
     {
         var body = engine.Create(ObjectNames.Body, root);
         var paint = body.AddComponent<Shape>();
@@ -63,7 +66,7 @@ public static class Buses
     }
 
     /// <summary>The "sitcar" trigger a little larger than the hull, then the solid hull tagged "Player".</summary>
-    static void Colliders(Engine engine, SceneObject root, IReadOnlyList<HullBox> hull)
+    static void Colliders(GameEngine engine, SceneObject root, IReadOnlyList<HullBox> hull)
     {
         var min = hull.Select(b => b.Center - b.Size / 2f).Aggregate(Vector3.Min);
         var max = hull.Select(b => b.Center + b.Size / 2f).Aggregate(Vector3.Max);
@@ -84,7 +87,7 @@ public static class Buses
         }
     }
 
-    static void Views(Engine engine, SceneObject root, VehicleTuning tuning, BusLook look, int number)
+    static void Views(GameEngine engine, SceneObject root, VehicleTuning tuning, BusLook look, int number)
     {
         var front = engine.Create("FrontView", root);
         front.Transform.LocalPosition = new Vector3(0f, tuning.Size.Y + 0.35f, -tuning.Size.Z / 2f + 0.3f);

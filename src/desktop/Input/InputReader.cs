@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Stopline.Platform;
+using Stopline.Engine.Input;
 
 namespace Stopline.Desktop.Input;
 

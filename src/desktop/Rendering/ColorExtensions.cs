@@ -1,5 +1,5 @@
 using System.Numerics;
-using Color = Stopline.Platform.Color;
+using Color = Stopline.Engine.Rendering.Color;
 
 namespace Stopline.Desktop.Rendering;
 

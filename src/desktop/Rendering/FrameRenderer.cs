@@ -1,8 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
 using Stopline.Desktop.Ui;
-using Stopline.Platform;
-using Color = Stopline.Platform.Color;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.Services;
+using Color = Stopline.Engine.Rendering.Color;
 
 namespace Stopline.Desktop.Rendering;
 
@@ -32,7 +34,7 @@ internal sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(uiShader, text, textures);
     }
 
-    public void Draw(Engine engine)
+    public void Draw(GameEngine engine)
     {
         frame++;
         var view = GameView.Of(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.UI;
 
 namespace Stopline.Desktop.Rendering;
 

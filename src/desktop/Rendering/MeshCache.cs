@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Mesh = Stopline.Platform.Mesh;
+using Mesh = Stopline.Engine.Rendering.Mesh;
 
 namespace Stopline.Desktop.Rendering;
 
@@ -92,7 +92,7 @@ internal sealed class MeshCache : IDisposable
             m.TexCoords[i * 2] = uv.X;
             m.TexCoords[i * 2 + 1] = uv.Y;
 
-            var c = i < source.Colors.Count ? source.Colors[i] : Platform.Color.White;
+            var c = i < source.Colors.Count ? source.Colors[i] : Stopline.Engine.Rendering.Color.White;
             m.Colors[i * 4] = c.R;
             m.Colors[i * 4 + 1] = c.G;
             m.Colors[i * 4 + 2] = c.B;

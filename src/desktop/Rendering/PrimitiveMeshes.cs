@@ -1,6 +1,6 @@
 using System.Numerics;
-using Stopline.Platform;
-using Color = Stopline.Platform.Color;
+using Stopline.Engine.Rendering;
+using Color = Stopline.Engine.Rendering.Color;
 
 namespace Stopline.Desktop.Rendering;
 

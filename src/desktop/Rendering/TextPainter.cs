@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
-using Stopline.Platform;
+using Stopline.Engine.UI;
 
 namespace Stopline.Desktop.Rendering;
 

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Stopline.Platform;
+using Stopline.Engine.Rendering;
 
 namespace Stopline.Desktop.Rendering;
 
@@ -39,7 +39,7 @@ internal sealed class TextureCache : IDisposable
     static unsafe Texture2D Upload(Picture picture)
     {
         Texture2D texture;
-        fixed (Platform.Color* pixels = picture.Pixels)
+        fixed (Stopline.Engine.Rendering.Color* pixels = picture.Pixels)
         {
             var image = new Image
             {

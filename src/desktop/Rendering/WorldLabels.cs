@@ -1,5 +1,7 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 
 namespace Stopline.Desktop.Rendering;
 
@@ -24,7 +26,7 @@ internal sealed class WorldLabels(TextPainter painter)
 
     readonly List<Label> labels = [];
 
-    public void Draw(Engine engine, in CameraView camera, int frame)
+    public void Draw(GameEngine engine, in CameraView camera, int frame)
     {
         var components = engine.Components;
         for (var i = 0; i < components.Count; i++)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.Services;
 
 namespace Stopline.Desktop.Rendering;
 
@@ -60,7 +62,7 @@ internal sealed class WorldRenderer : IDisposable
     public void DrawSky(SceneEnvironment environment, GameView view) =>
         Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, environment.SkyTop.ToRaylib(), environment.SkyHorizon.ToRaylib());
 
-    public void Draw(Engine engine, in CameraView camera, int frame)
+    public void Draw(GameEngine engine, in CameraView camera, int frame)
     {
         Collect(engine.Components, camera, frame);
         opaque.Sort(NearFirst);
@@ -137,7 +139,7 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>The mesh a shape draws and the scale that fits the unit mesh to the shape's size.</summary>
-    Platform.Mesh? Source(Shape shape, out Matrix4x4 local)
+    Stopline.Engine.Rendering.Mesh? Source(Shape shape, out Matrix4x4 local)
     {
         var s = shape.Size;
         local = Matrix4x4.CreateScale(s);
@@ -163,7 +165,7 @@ internal sealed class WorldRenderer : IDisposable
     /// The model matrix in raylib's layout with the shape's colour in its bottom row, which an affine
     /// transform does not use; the shader takes the colour out and puts (0, 0, 0, 1) back.
     /// </summary>
-    static Matrix4x4 Instance(in Matrix4x4 model, Platform.Color color)
+    static Matrix4x4 Instance(in Matrix4x4 model, Stopline.Engine.Rendering.Color color)
     {
         var m = Matrix4x4.Transpose(model);
         m.M41 = color.R / 255f;

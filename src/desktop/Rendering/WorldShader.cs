@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Stopline.Platform;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.Services;
 
 namespace Stopline.Desktop.Rendering;
 

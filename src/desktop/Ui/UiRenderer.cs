@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Stopline.Desktop.Rendering;
-using Stopline.Platform;
-using Color = Stopline.Platform.Color;
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
+using Color = Stopline.Engine.Rendering.Color;
 
 namespace Stopline.Desktop.Ui;
 
@@ -22,7 +23,7 @@ internal sealed class UiRenderer(UiShader shader, TextPainter text, TextureCache
 
     readonly uint white = Rlgl.GetTextureIdDefault();
 
-    public void Draw(Engine engine, GameView view, int frame)
+    public void Draw(GameEngine engine, GameView view, int frame)
     {
         var order = engine.Ui.DrawOrder();
         if (order.Count == 0) return;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Stopline.Desktop.Rendering;
-using Stopline.Platform;
+using Stopline.Engine.Services;
+using Stopline.Engine.UI;
 
 namespace Stopline.Desktop.Ui;
 

@@ -1,6 +1,11 @@
 using System.Globalization;
+using Stopline.Engine.Core;
+using Stopline.Engine.Services;
+using Stopline.Engine.Storage;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Stopline.Packages.Ads;
+using Stopline.Packages.Consent;
+using Stopline.Packages.Toast;
 
 namespace Stopline.Game.Ads;
 
@@ -61,8 +66,8 @@ public sealed class AdsPluginScript : Component
         {
             if (instance is null)
             {
-                instance = Engine.Current?.FindOfType<AdsPluginScript>();
-                if (instance is null) Engine.Current?.Log.Write("Cannot Find Gameobject with script Attached");
+                instance = GameEngine.Current?.FindOfType<AdsPluginScript>();
+                if (instance is null) GameEngine.Current?.Log.Write("Cannot Find Gameobject with script Attached");
             }
             return instance;
         }

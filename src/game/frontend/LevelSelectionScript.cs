@@ -1,6 +1,7 @@
+using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Game.Frontend;
 

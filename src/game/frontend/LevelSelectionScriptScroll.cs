@@ -1,5 +1,6 @@
+using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Game.Frontend;
 

@@ -1,6 +1,8 @@
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
+using Stopline.Engine.Storage;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Game.Frontend;
 

@@ -1,5 +1,7 @@
+using Stopline.Engine.Audio;
+using Stopline.Engine.Core;
+using Stopline.Engine.UI;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Game.Frontend;
 

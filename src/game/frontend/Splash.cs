@@ -1,6 +1,6 @@
+using Stopline.Engine.Core;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Game.Frontend;
 

@@ -1,8 +1,10 @@
 using System.Globalization;
+using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
+using Stopline.Engine.UI;
 using Stopline.Game.Ads;
 using Stopline.Game.Frontend;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Game.Garage;
 

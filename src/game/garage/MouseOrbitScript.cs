@@ -1,5 +1,7 @@
 using System.Numerics;
-using Stopline.Platform;
+using Stopline.Engine.Core;
+using Stopline.Engine.Services;
+using Stopline.Engine.UI;
 
 namespace Stopline.Game.Garage;
 

@@ -1,5 +1,5 @@
+using Stopline.Engine.Core;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Game.Level;
 

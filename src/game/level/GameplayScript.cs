@@ -1,9 +1,13 @@
 using System.Globalization;
+using Stopline.Engine.Audio;
+using Stopline.Engine.Core;
+using Stopline.Engine.Services;
+using Stopline.Engine.Storage;
+using Stopline.Engine.UI;
 using Stopline.Game.Ads;
 using Stopline.Game.Objectives;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
 
 namespace Stopline.Game.Level;
 

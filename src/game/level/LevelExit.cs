@@ -1,6 +1,6 @@
+using Stopline.Engine.Core;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Game.Level;
 
@@ -11,7 +11,7 @@ internal static class LevelExit
 
     public static void ShowInterstitial() => AdsPluginScript.Instance?.ShowInterstitial();
 
-    public static void Click(Engine engine) => SceneSounds.Play(engine, ObjectNames.ButtonClick);
+    public static void Click(GameEngine engine) => SceneSounds.Play(engine, ObjectNames.ButtonClick);
 
-    public static void ReloadLevel(Engine engine) => engine.Scenes.Load(engine.Scenes.ActiveIndex);
+    public static void ReloadLevel(GameEngine engine) => engine.Scenes.Load(engine.Scenes.ActiveIndex);
 }

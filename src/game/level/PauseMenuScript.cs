@@ -1,6 +1,7 @@
+using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
 
 namespace Stopline.Game.Level;
 

@@ -1,5 +1,7 @@
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Game.Objectives;
 

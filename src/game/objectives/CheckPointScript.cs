@@ -1,7 +1,8 @@
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
 using Stopline.Game.Level;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
-using Stopline.Platform;
 
 namespace Stopline.Game.Objectives;
 

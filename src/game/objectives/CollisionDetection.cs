@@ -1,4 +1,7 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Engine.Services;
 
 namespace Stopline.Game.Objectives;
 

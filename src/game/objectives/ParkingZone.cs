@@ -1,6 +1,10 @@
 using System.Numerics;
+using Stopline.Engine.Animation;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Engine.UI;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Stopline.Packages.Paths;
 
 namespace Stopline.Game.Objectives;
 

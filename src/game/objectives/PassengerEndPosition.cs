@@ -1,5 +1,6 @@
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Game.Objectives;
 

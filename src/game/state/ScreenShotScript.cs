@@ -1,4 +1,7 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
+using Stopline.Engine.Storage;
 
 namespace Stopline.Game.State;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Game.Vehicle;
 

@@ -1,4 +1,7 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 
 namespace Stopline.Game.Vehicle;
 

@@ -1,4 +1,6 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
 
 namespace Stopline.Game.Vehicle;
 

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
+using Stopline.Engine.UI;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Game.Vehicle;
 

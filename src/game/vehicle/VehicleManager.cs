@@ -1,5 +1,8 @@
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
+using Stopline.Engine.Storage;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Game.Vehicle;
 

@@ -1,6 +1,8 @@
-using System.Numerics;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Engine.Rendering;
+using Stopline.Engine.UI;
 using Stopline.Game.State;
-using Stopline.Platform;
 
 namespace Stopline.Game.Vehicle;
 

@@ -1,6 +1,9 @@
+using Stopline.Engine.Core;
+using Stopline.Engine.Input;
+using Stopline.Engine.Rendering;
 using Stopline.Game.Objectives;
 using Stopline.Game.State;
-using Stopline.Platform;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Game.Vehicle;
 

@@ -1,4 +1,5 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Core;
 
 namespace Stopline.Game.Vehicle;
 

@@ -1,4 +1,6 @@
-using Stopline.Platform;
+
+using Stopline.Engine.Animation;
+using Stopline.Engine.Core;
 
 namespace Stopline.Game.Vehicle;
 

@@ -1,0 +1,210 @@
+namespace Stopline.Engine.Core;
+
+/// <summary>Calls the component hooks at the right moments; see <see cref="Component"/> for the order.</summary>
+internal sealed class Lifecycle(GameEngine engine)
+{
+    readonly List<Component> all = [];
+    readonly List<Component> unstarted = [];
+    readonly List<SceneObject> doomed = [];
+    readonly List<Component> held = [];
+    int holdDepth;
+
+    public IReadOnlyList<Component> All => all;
+
+    public void Added(Component c)
+    {
+        all.Add(c);
+        if (holdDepth > 0)
+        {
+            c.Held = true;
+            held.Add(c);
+        }
+        else if (c.Object.ActiveInHierarchy) Activate(c);
+    }
+
+    /// <summary>
+    /// Holds back the creation calls of components added during <paramref name="build"/> until it returns,
+    /// so that a builder can fill their fields first, as a scene editor would.
+    /// </summary>
+    public void Hold(Action build)
+    {
+        holdDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            holdDepth--;
+        }
+        if (holdDepth > 0) return;
+        var batch = held.ToArray();
+        held.Clear();
+        foreach (var c in batch) c.Held = false;
+        foreach (var c in batch)
+            if (c.Object.ActiveInHierarchy) Activate(c);
+    }
+
+    public void ActivityChanged(SceneObject root, bool nowActive)
+    {
+        foreach (var c in root.Components.ToArray())
+        {
+            if (c.Held) continue;
+            if (nowActive) Activate(c);
+            else Deactivate(c);
+        }
+        foreach (var child in root.Transform.Children.ToArray())
+            if (child.Object.ActiveSelf) ActivityChanged(child.Object, nowActive);
+    }
+
+    public void EnabledChanged(Component c)
+    {
+        if (c.Held || !c.Created || c.Destroyed || !c.Object.ActiveInHierarchy) return;
+        if (c.Enabled) Enable(c);
+        else Disable(c);
+    }
+
+    void Activate(Component c)
+    {
+        if (c.Destroyed) return;
+        if (!c.Created)
+        {
+            c.Created = true;
+            try
+            {
+                c.OnCreate();
+            }
+            catch (Exception e)
+            {
+                Failures.Report(c, nameof(c.OnCreate), e);
+            }
+        }
+        if (c.Enabled && c.Object.ActiveInHierarchy) Enable(c);
+    }
+
+    void Deactivate(Component c)
+    {
+        Disable(c);
+        engine.Scheduler.StopSequences(c);
+    }
+
+    void Enable(Component c)
+    {
+        if (c.EnableCalled || c.Destroyed) return;
+        c.EnableCalled = true;
+        try
+        {
+            c.OnEnable();
+        }
+        catch (Exception e)
+        {
+            Failures.Report(c, nameof(c.OnEnable), e);
+        }
+        if (!c.Started) unstarted.Add(c);
+    }
+
+    static void Disable(Component c)
+    {
+        if (!c.EnableCalled) return;
+        c.EnableCalled = false;
+        try
+        {
+            c.OnDisable();
+        }
+        catch (Exception e)
+        {
+            Failures.Report(c, nameof(c.OnDisable), e);
+        }
+    }
+
+    /// <summary>Gives every live component that has not started yet its start call.</summary>
+    public void StartPending()
+    {
+        for (var i = 0; i < unstarted.Count; i++)
+        {
+            var c = unstarted[i];
+            if (c.Started || !c.IsLive) continue;
+            c.Started = true;
+            try
+            {
+                c.OnStart();
+            }
+            catch (Exception e)
+            {
+                Failures.Report(c, nameof(c.OnStart), e);
+            }
+        }
+        unstarted.RemoveAll(c => c.Started || c.Destroyed);
+    }
+
+    /// <summary>Calls <paramref name="call"/> on every live, started component, in the order they were added.</summary>
+    public void ForEachLive(string hook, Action<Component> call)
+    {
+        var count = all.Count;
+        for (var i = 0; i < count && i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.Started || !c.IsLive) continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                Failures.Report(c, hook, e);
+            }
+        }
+    }
+
+    public void MarkDestroyed(SceneObject o)
+    {
+        if (o.PendingDestroy || o.IsDestroyed) return;
+        o.PendingDestroy = true;
+        doomed.Add(o);
+    }
+
+    public void MarkDestroyed(Component c)
+    {
+        if (c.Destroyed) return;
+        Destroy(c);
+        c.Object.RemoveComponent(c);
+        all.Remove(c);
+    }
+
+    /// <summary>Carries out the destructions asked for since the last flush.</summary>
+    public void FlushDestroyed()
+    {
+        if (doomed.Count == 0) return;
+        var batch = doomed.ToArray();
+        doomed.Clear();
+        foreach (var o in batch) DestroyTree(o);
+        all.RemoveAll(c => c.Destroyed);
+        engine.Forget(batch);
+    }
+
+    void DestroyTree(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var c in o.Components.ToArray()) Destroy(c);
+        foreach (var child in o.Transform.Children.ToArray()) DestroyTree(child.Object);
+        o.IsDestroyed = true;
+        o.Transform.SetParentSilently(null);
+    }
+
+    void Destroy(Component c)
+    {
+        if (c.Destroyed) return;
+        Disable(c);
+        engine.Scheduler.Forget(c);
+        c.Destroyed = true;
+        if (!c.Created) return;
+        try
+        {
+            c.OnDestroy();
+        }
+        catch (Exception e)
+        {
+            Failures.Report(c, nameof(c.OnDestroy), e);
+        }
+    }
+}

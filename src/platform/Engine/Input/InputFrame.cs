@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Stopline.Engine.Input;
+
+/// <summary>What the devices report for one frame; the backend (or a test) fills it before each tick.</summary>
+public sealed class InputFrame
+{
+    public HashSet<Key> HeldKeys { get; } = [];
+
+    /// <summary>Pointer position in window pixels.</summary>
+    public Vector2 Pointer { get; set; }
+    public bool PointerHeld { get; set; }
+
+    /// <summary>Mouse movement since the last frame, in window pixels.</summary>
+    public Vector2 MouseDelta { get; set; }
+
+    /// <summary>Gamepad left stick, −1..1 each way, y down; zero when there is no gamepad.</summary>
+    public Vector2 LeftStick { get; set; }
+    public bool GamepadJump { get; set; }
+
+    /// <summary>The window's size in pixels, for mapping the pointer onto the canvas.</summary>
+    public Vector2 WindowSize { get; set; } = new(1280, 720);
+}

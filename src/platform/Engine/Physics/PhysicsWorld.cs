@@ -1,0 +1,166 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+using Jitter2;
+using Stopline.Engine.Core;
+
+namespace Stopline.Engine.Physics;
+
+/// <summary>
+/// The rigid-body world, run by Jitter2. Each physics step it brings Jitter up to date with the scene (bodies
+/// and colliders that came, went, moved or changed), steps it single-threaded so that the same inputs give the
+/// same results, and writes the moved bodies back into their transforms. It then reports trigger overlaps and
+/// new contacts. Y is up; gravity pulls at 9.81 m/s².
+/// </summary>
+public sealed class PhysicsWorld
+{
+    /// <summary>Jitter splits each step into this many smaller ones, for stiffer stacks and contacts.</summary>
+    const int Substeps = 2;
+
+    /// <summary>Solver passes per sub-step (and velocity relaxation passes); fewer leave tall stacks swaying.</summary>
+    const int SolverIterations = 10, RelaxationIterations = 4;
+
+    readonly List<Rigidbody> bodies = [];
+    readonly List<Collider> colliders = [];
+    readonly Dictionary<ulong, Collider> byShape = [];
+    readonly TriggerTracker triggers = new();
+    readonly ContactTracker contacts;
+    bool membersChanged;
+
+    internal PhysicsWorld(GameEngine engine)
+    {
+        Engine = engine;
+        Jitter.SubstepCount = Substeps;
+        Jitter.SolverIterations = (SolverIterations, RelaxationIterations);
+        Jitter.Gravity = new JVector(0f, -9.81f, 0f);
+        contacts = new ContactTracker(byShape);
+    }
+
+    internal GameEngine Engine { get; }
+
+    internal World Jitter { get; } = new();
+
+    public Vector3 Gravity
+    {
+        get => Jitter.Gravity;
+        set => Jitter.Gravity = value;
+    }
+
+    /// <summary>
+    /// Casts a ray against the solid colliders (and triggers too if <paramref name="hitTriggers"/>) and finds the
+    /// nearest hit within <paramref name="maxDistance"/> that <paramref name="filter"/> accepts. A ray that starts
+    /// inside a collider hits it at distance 0. Rays see colliders where the last physics step left them, along
+    /// with colliders and bodies that have come or gone since.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit,
+        Func<Collider, bool>? filter = null, bool hitTriggers = false)
+    {
+        hit = default;
+        if (!(direction.LengthSquared() > 0f) || !(maxDistance > 0f)) return false;
+        if (membersChanged) Sync();
+        var dir = Vector3.Normalize(direction);
+        var best = maxDistance;
+        if (Jitter.DynamicTree.RayCast(origin, dir, maxDistance, p => Accepts(p, filter), null, out var proxy, out var normal, out var lambda))
+        {
+            best = lambda;
+            hit = new RayHit(origin + dir * lambda, normal, lambda, byShape[((RigidBodyShape)proxy!).ShapeId]);
+        }
+        if (hitTriggers) RaycastTriggers(origin, dir, ref best, ref hit, filter);
+        return hit.Collider is not null;
+    }
+
+    bool Accepts(IDynamicTreeProxy proxy, Func<Collider, bool>? filter) =>
+        proxy is RigidBodyShape shape && byShape.TryGetValue(shape.ShapeId, out var c) && (filter is null || filter(c));
+
+    void RaycastTriggers(Vector3 origin, Vector3 dir, ref float best, ref RayHit hit, Func<Collider, bool>? filter)
+    {
+        foreach (var c in colliders)
+        {
+            if (!c.IsTrigger || !c.Link.InWorld || (filter is not null && !filter(c))) continue;
+            c.Link.UpdateWorldPose();
+            if (!NarrowPhase.RayCast(c.Link.Shape, c.Link.Rotation, c.Link.Position, origin, dir, out var lambda, out var normal) || lambda >= best) continue;
+            best = lambda;
+            hit = new RayHit(origin + dir * lambda, normal, lambda, c);
+        }
+    }
+
+    internal void Add(Rigidbody body)
+    {
+        var jitterBody = Jitter.CreateRigidBody();
+        jitterBody.BeginCollide += contacts.OnBeginCollide;
+        jitterBody.EndCollide += contacts.OnEndCollide;
+        body.Join(jitterBody);
+        bodies.Add(body);
+        membersChanged = true;
+    }
+
+    internal void Remove(Rigidbody body)
+    {
+        if (body.Body is null) return;
+        foreach (var c in colliders)
+            if (c.Link.Carrier == body.Body) c.Link.Detach(this);
+        Jitter.Remove(body.Leave());
+        bodies.Remove(body);
+        membersChanged = true;
+    }
+
+    internal void Add(Collider collider)
+    {
+        var i = colliders.BinarySearch(collider, ByOrder);
+        if (i < 0) colliders.Insert(~i, collider);
+        membersChanged = true;
+    }
+
+    internal void Remove(Collider collider)
+    {
+        collider.Link.Detach(this);
+        var i = colliders.BinarySearch(collider, ByOrder);
+        if (i >= 0) colliders.RemoveAt(i);
+        membersChanged = true;
+    }
+
+    internal void Remember(RigidBodyShape shape, Collider collider) => byShape[shape.ShapeId] = collider;
+
+    internal void Forget(RigidBodyShape shape) => byShape.Remove(shape.ShapeId);
+
+    internal void Step(float dt)
+    {
+        Sync();
+        foreach (var body in bodies) body.BeforeStep(dt);
+        contacts.BeginStep();
+        Jitter.Step(dt, multiThread: false);
+        foreach (var body in bodies) body.AfterStep();
+    }
+
+    /// <summary>Before a frame's physics steps: bodies shown part way through a step go back to their true pose.</summary>
+    internal void BeginSteps()
+    {
+        foreach (var body in bodies) body.ShowSimulatedPose();
+    }
+
+    /// <summary>After a frame's physics steps: interpolating bodies are shown <paramref name="t"/> of the way through the last step.</summary>
+    internal void Blend(float t)
+    {
+        foreach (var body in bodies) body.ShowBlend(t);
+    }
+
+    internal void Notify()
+    {
+        var inWorld = colliders.Where(c => c.Link.InWorld).ToList();
+        foreach (var c in inWorld) c.Link.UpdateWorldPose();
+        triggers.Update(inWorld);
+        contacts.Report();
+    }
+
+    /// <summary>Brings Jitter up to date with the scene: teleported bodies, and colliders that changed.</summary>
+    void Sync()
+    {
+        membersChanged = false;
+        foreach (var body in bodies) body.FollowTransform();
+        foreach (var c in colliders) c.Link.Sync(this);
+        foreach (var body in bodies) body.UpdateMass();
+    }
+
+    static readonly Comparer<Collider> ByOrder = Comparer<Collider>.Create((a, b) => a.Order.CompareTo(b.Order));
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Stopline.Engine.Core;
+
+namespace Stopline.Engine.UI;
+
+/// <summary>
+/// Orders the UI elements of the scene for drawing and routes the pointer to them. The element drawn last
+/// under the pointer that takes the pointer is hit; the event then goes to the nearest handler on it or
+/// its parents. Moves and the release go to whatever took the press.
+/// </summary>
+public sealed class UiSystem(GameEngine engine)
+{
+    readonly List<UiRect> drawList = [];
+    Component? pressTarget, clickTarget, dragTarget;
+    Vector2 pressPosition, lastPointer;
+
+    /// <summary>Pointer position in canvas units, as of the last dispatch.</summary>
+    public Vector2 Pointer { get; private set; }
+
+    /// <summary>True while a press that began on a UI element is held.</summary>
+    public bool PointerCaptured => pressTarget is not null || clickTarget is not null || dragTarget is not null;
+
+    /// <summary>Live elements of every canvas, back to front.</summary>
+    public IReadOnlyList<UiRect> DrawOrder()
+    {
+        drawList.Clear();
+        var canvases = engine.FindAllOfType<Canvas>().Where(c => c.IsLive).OrderBy(c => c.SortOrder).ToList();
+        foreach (var canvas in canvases)
+            foreach (var child in canvas.Transform.Children)
+                Collect(child);
+        return drawList;
+    }
+
+    void Collect(Transform t)
+    {
+        if (!t.Object.ActiveSelf || t.Object.GetComponent<Canvas>() is not null) return;
+        if (t.Object.GetComponent<UiRect>() is { } rect) drawList.Add(rect);
+        foreach (var child in t.Children) Collect(child);
+    }
+
+    /// <summary>The topmost element at a canvas point that takes the pointer, or null.</summary>
+    public UiRect? HitTest(Vector2 point)
+    {
+        var order = DrawOrder();
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var rect = order[i];
+            if (TakesPointer(rect) && rect.Bounds.Contains(point)) return rect;
+        }
+        return null;
+    }
+
+    static bool TakesPointer(UiRect rect) =>
+        rect.GetComponent<UiImage>() is { } image ? image.IsLive && image.RaycastTarget : rect.GetComponent<UiButton>() is { IsLive: true };
+
+    /// <summary>The nearest live handler of type T on the element or its parents.</summary>
+    public static T? HandlerFor<T>(UiRect? rect) where T : class
+    {
+        for (var t = rect?.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.Object.Components)
+                if (c is T handler && c.IsLive) return handler;
+            if (t.Object.GetComponent<Canvas>() is not null) break;
+        }
+        return null;
+    }
+
+    internal void DispatchPointer()
+    {
+        var input = engine.Input;
+        Pointer = Canvas.WindowToCanvas(input.Pointer, input.WindowSize);
+        var delta = Pointer - lastPointer;
+        lastPointer = Pointer;
+        var hit = HitTest(Pointer);
+        UpdateHover(hit);
+
+        if (input.PointerDown)
+        {
+            pressPosition = Pointer;
+            var down = HandlerFor<IPointerDownHandler>(hit);
+            down?.OnPointerDown(Event(delta));
+            pressTarget = down as Component;
+            clickTarget = HandlerFor<IPointerClickHandler>(hit) as Component;
+            dragTarget = HandlerFor<IDragHandler>(hit) as Component;
+        }
+        else if (input.PointerHeld && delta != Vector2.Zero && dragTarget is IDragHandler drag && dragTarget.IsLive)
+        {
+            drag.OnDrag(Event(delta));
+        }
+
+        if (input.PointerUp)
+        {
+            var e = Event(delta);
+            if (pressTarget is IPointerUpHandler up && pressTarget.IsLive) up.OnPointerUp(e);
+            if (clickTarget is IPointerClickHandler click && clickTarget.IsLive && HandlerFor<IPointerClickHandler>(hit) == click)
+                click.OnPointerClick(e);
+            pressTarget = null;
+            clickTarget = null;
+            dragTarget = null;
+        }
+    }
+
+    PointerEvent Event(Vector2 delta) => new(Pointer, delta, pressPosition);
+
+    void UpdateHover(UiRect? hit)
+    {
+        var hovered = HandlerFor<UiButton>(hit);
+        foreach (var c in engine.Components)
+            if (c is UiButton b) b.IsHovered = b == hovered;
+    }
+}

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace Stopline.Platform;
-
-/// <summary>Where a ray met a collider: the point, the surface normal there, and the distance from the ray's origin.</summary>
-public readonly record struct RayHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider);
