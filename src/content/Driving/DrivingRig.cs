@@ -66,8 +66,7 @@ public static class DrivingRig
         manager.AddComponent<EngineAudio>().Source = hum;
 
         var rewind = engine.Create("Rewind").AddComponent<TimeLord>();
-        var selected = engine.Prefs.GetInt(StoredKeys.SelectedBus, StoredKeys.SelectedBusDefault);
-        if (selected >= 1 && selected <= buses.Count) rewind.target = buses[selected - 1];
+        rewind.target = buses[DrivenBus.Number(engine.Prefs) - 1];
 
         ExhaustFlames(engine);
         Marker(engine, start);
