@@ -1,17 +1,17 @@
-using Stopline.Content;
 using Stopline.Content.Check;
+using Stopline.Engine.Core;
 
 namespace Stopline.App;
 
-/// <summary>Runs the content check and prints each finding on a line of its own, then a count.</summary>
+/// <summary>Runs the content check over a build list and prints each finding on a line of its own, then a count.</summary>
 public static class CheckCommand
 {
-    public static int Run(Options options, TextWriter output, TextWriter errors)
+    public static int Run(Options options, Action<GameEngine> register, TextWriter output, TextWriter errors)
     {
         IReadOnlyList<Finding> findings;
         try
         {
-            findings = ContentCheck.Run(SceneList.Register, options.Scene is { } scene ? [scene] : null);
+            findings = ContentCheck.Run(register, options.Scene is { } scene ? [scene] : null);
         }
         catch (KeyNotFoundException e)
         {

@@ -5,7 +5,7 @@ using Stopline.Engine.UI;
 namespace Stopline.Content.Check;
 
 /// <summary>
-/// Shown UI elements (drawn, or taking the pointer) whose rectangle leaves the 1280 × 720 canvas, further than an
+/// Shown UI elements (drawn, or a live button) whose rectangle leaves the 1280 × 720 canvas, further than an
 /// <see cref="OffCanvasAllowance"/> on it allows. The pages of a paged scroll view lie side by side off the screen on
 /// purpose: each must fit the canvas when its page is turned to.
 /// </summary>
@@ -28,7 +28,7 @@ public static class CanvasCheck
         }
     }
 
-    /// <summary>Drawn as the renderer draws it, or taking the pointer.</summary>
+    /// <summary>Drawn as the renderer draws it, or a button that can be pressed.</summary>
     static bool Shown(UiRect rect)
     {
         var image = rect.GetComponent<UiImage>();

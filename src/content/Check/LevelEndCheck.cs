@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Stopline.Engine.Animation;
 using Stopline.Engine.Core;
@@ -72,7 +73,7 @@ public static class LevelEndCheck
             yield break;
         }
         if (!objects.Any(o => IsArrival(o, stop) && Contains(o, path[^1])))
-            yield return $"the passenger's path ends at {path[^1]}, in no arrival trigger that counts for this stop";
+            yield return string.Create(CultureInfo.InvariantCulture, $"the passenger's path ends at ({path[^1].X:0.##}, {path[^1].Y:0.##}, {path[^1].Z:0.##}), in no arrival trigger that counts for this stop");
     }
 
     static bool IsArrival(SceneObject o, ParkingZone stop) => stop is FinalPositionScript
