@@ -73,7 +73,7 @@ public class FullScreenAdTests
         var clicks = 0;
         var canvas = rig.Engine.Create("Canvas");
         canvas.AddComponent<Canvas>();
-        var button = HouseStyle.Button(canvas, "SceneButton", "Play", HouseStyle.Primary, HouseStyle.Centre, Vector2.Zero, new Vector2(400f, 200f));
+        var button = Widgets.Button(canvas, "SceneButton", "Play", Anchors.Centre, Vector2.Zero, new Vector2(400f, 200f));
         button.OnClick.Add(() => clicks++);
         var ad = Loaded(rig.Interstitial());
         ad.Show();

@@ -31,9 +31,9 @@ public class ContentCheckTests
         void Build(GameEngine engine, SceneObject canvas)
         {
             engine.Create("Dialogs").AddComponent<ObjectiveDialogScript>();
-            Ui.Button(engine, canvas, "PLAY", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 80f));
+            Widgets.Button(canvas, "PLAY", "PLAY", Anchors.Centre, Vector2.Zero, new Vector2(200f, 80f));
             engine.Create("Level manager").AddComponent<LevelManagerScript>();
-            Ui.Place(engine, canvas, "Banner", Vector2.Zero, new Vector2(1200f, 20f), new Vector2(200f, 60f)).Object.AddComponent<UiImage>();
+            Widgets.Place(canvas, "Banner", Anchors.TopLeft, new Vector2(1200f, 20f), new Vector2(200f, 60f)).Object.AddComponent<UiImage>();
         }
 
         var output = new StringWriter();
@@ -92,10 +92,10 @@ public class ContentCheckTests
             engine.Create("Shown").AddComponent<SelfFilling>();
             Hidden(engine).AddComponent<SelfFilling>();
         },
-        "held control with no handler" => (engine, canvas) => Ui.Place(engine, canvas, "Pedal", Vector2.Zero, new Vector2(40f), new Vector2(100f)).Object.AddComponent<PointerTrigger>(),
+        "held control with no handler" => (engine, canvas) => Widgets.Place(canvas, "Pedal", Anchors.TopLeft, new Vector2(40f), new Vector2(100f)).Object.AddComponent<PointerTrigger>(),
         "hidden element off the canvas" => (engine, canvas) =>
         {
-            var image = Ui.Place(engine, canvas, "Sliding", Vector2.Zero, new Vector2(1300f, 0f), new Vector2(200f)).Object.AddComponent<UiImage>();
+            var image = Widgets.Place(canvas, "Sliding", Anchors.TopLeft, new Vector2(1300f, 0f), new Vector2(200f)).Object.AddComponent<UiImage>();
             image.Object.SetActive(false);
         },
         "element past the edge by its allowance" => (engine, canvas) => Shade(engine, canvas, 20f),
@@ -116,7 +116,7 @@ public class ContentCheckTests
     /// <summary>A shade 20 units past the left edge, allowed <paramref name="allowance"/>.</summary>
     static void Shade(GameEngine engine, SceneObject canvas, float allowance)
     {
-        var rect = Ui.Place(engine, canvas, "Shade", Vector2.Zero, new Vector2(-20f, 0f), new Vector2(1300f, 720f));
+        var rect = Widgets.Place(canvas, "Shade", Anchors.TopLeft, new Vector2(-20f, 0f), new Vector2(1300f, 720f));
         rect.Object.AddComponent<UiImage>().RaycastTarget = false;
         rect.Object.AddComponent<OffCanvasAllowance>().Margin = allowance;
     }
@@ -124,12 +124,12 @@ public class ContentCheckTests
     /// <summary>Two pages side by side in a paged scroll view, and one element on them at <paramref name="at"/>.</summary>
     static void Pages(GameEngine engine, SceneObject canvas, Vector2 at)
     {
-        var viewport = Ui.Place(engine, canvas, "Pages", Vector2.Zero, Vector2.Zero, new Vector2(Canvas.Width, 400f));
-        var content = Ui.Place(engine, viewport.Object, "Content", Vector2.Zero, Vector2.Zero, new Vector2(2f * Canvas.Width, 400f));
+        var viewport = Widgets.Place(canvas, "Pages", Anchors.TopLeft, Vector2.Zero, new Vector2(Canvas.Width, 400f));
+        var content = Widgets.Place(viewport.Object, "Content", Anchors.TopLeft, Vector2.Zero, new Vector2(2f * Canvas.Width, 400f));
         var scroll = viewport.Object.AddComponent<Stopline.Content.Menus.PagedScrollView>();
         scroll.Content = content;
         scroll.PageCount = 2;
-        Ui.Place(engine, content.Object, "Stray", Vector2.Zero, at, new Vector2(200f, 100f)).Object.AddComponent<UiImage>();
+        Widgets.Place(content.Object, "Stray", Anchors.TopLeft, at, new Vector2(200f, 100f)).Object.AddComponent<UiImage>();
     }
 
     /// <summary>The game's build list and a scene "Broken": a camera, a canvas and what <paramref name="build"/> adds.</summary>

@@ -106,7 +106,8 @@ public sealed class GameEngine
     /// <summary>Removes one component at once.</summary>
     public void Destroy(Component c) => Lifecycle.MarkDestroyed(c);
 
-    internal void Forget(IEnumerable<SceneObject> _) => objects.RemoveAll(o => o.IsDestroyed);
+    /// <summary>Drops destroyed objects from the scene's list.</summary>
+    internal void ForgetDestroyed() => objects.RemoveAll(o => o.IsDestroyed);
 
     /// <summary>Raised with the name each time <see cref="Find"/> finds no active object of that name.</summary>
     public event Action<string>? FindMissed;

@@ -19,6 +19,7 @@ namespace Stopline.Packages.Ads;
 public sealed class AdNetwork : Component
 {
     const int LoadsKept = 200;
+    const int CanvasOrder = OverlayCanvas.FirstOrder;
 
     readonly RealTimeTimers timers = new();
     readonly Queue<AdLoad> loads = new();
@@ -89,7 +90,7 @@ public sealed class AdNetwork : Component
     public bool WaitForEvents(TimeSpan timeout) => Events.WaitUntilIdle(timeout);
 
     /// <summary>The top canvas house ads are drawn on.</summary>
-    internal SceneObject Canvas => canvas ??= OverlayCanvas.For(Engine, "AdCanvas", OverlayCanvas.AdsOrder);
+    internal SceneObject Canvas => canvas ??= OverlayCanvas.For(Engine, "AdCanvas", CanvasOrder);
 
     /// <summary>The full-screen ad on screen, if any; only one shows at a time.</summary>
     internal FullScreenAd? FullScreen { get; set; }
