@@ -20,7 +20,7 @@ public sealed class LevelCheckTests : IDisposable
         { "no autopilot", 1, ["Level1: level01.json: autopilot: no autopilot route, so --autoplay cannot play the level"] },
         { "bus stops swapped", 3, ["Level3: level03.json: busStops[1]: comes no further along the autopilot route (69 m) than the stop before it (129 m)"] },
         { "too many rows", 1, [
-            "Level1: (scene): could not be opened: level01.json: town.rows: expected a whole number from 1 to 6, found 9",
+            "Level1: (scene): could not be built: level01.json: town.rows: expected a whole number from 1 to 6, found 9",
             "Level1: (level file): level01.json: town.rows: expected a whole number from 1 to 6, found 9",
         ] },
     };

@@ -23,7 +23,7 @@ public static class ContentCheck
         {
             if (only is not null && !only.Contains(entry.Name)) continue;
             findings.AddRange(Scene(entry.Name, register));
-            if (LevelNumber(entry.Name) is { } level) findings.AddRange(LevelFile(entry.Name, level, levelFolder ?? LevelFileReader.Folder));
+            if (LevelNumber(entry.Name) is { } level) findings.AddRange(LevelFileFindings(entry.Name, level, levelFolder ?? LevelFileReader.Folder));
         }
         return findings;
     }
@@ -44,10 +44,10 @@ public static class ContentCheck
     }
 
     /// <summary>The level file of level <paramref name="level"/> in <paramref name="folder"/>: readable, and its autopilot route sound.</summary>
-    public static IEnumerable<Finding> LevelFile(string scene, int level, string folder)
+    public static IEnumerable<Finding> LevelFileFindings(string scene, int level, string folder)
     {
         var file = LevelFileReader.FileName(level);
-        Levels.LevelFile plan;
+        LevelFile plan;
         try
         {
             plan = LevelFileReader.Read(Path.Combine(folder, file));
@@ -59,6 +59,10 @@ public static class ContentCheck
         return AutopilotRouteCheck.Run(scene, file, plan);
     }
 
-    static int? LevelNumber(string scene) =>
-        Enumerable.Range(1, SceneNames.LevelCount).Select(n => (int?)n).FirstOrDefault(n => SceneNames.Level(n!.Value) == scene);
+    static int? LevelNumber(string scene)
+    {
+        for (var n = 1; n <= SceneNames.LevelCount; n++)
+            if (SceneNames.Level(n) == scene) return n;
+        return null;
+    }
 }

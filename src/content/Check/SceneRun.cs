@@ -13,7 +13,7 @@ namespace Stopline.Content.Check;
 /// </summary>
 public sealed class SceneRun
 {
-    public const int Frames = 10;
+    const int Frames = 10;
 
     /// <summary>Frames the start-up may take to hand over to the scene.</summary>
     const int HandOverFrames = 120;
@@ -22,6 +22,7 @@ public sealed class SceneRun
     readonly List<string> missed = [];
     readonly List<string> errors = [];
     readonly HashSet<SceneObject> carriedIn = [];
+    bool built;
 
     SceneRun(string scene, Action<GameEngine> register, Action<GameEngine> afterBuild)
     {
@@ -36,6 +37,7 @@ public sealed class SceneRun
             Engine.Scenes.Add(entry.Name, entry.Name != scene ? entry.Build : engine =>
             {
                 entry.Build(engine);
+                built = true;
                 afterBuild(engine);
             });
         Engine.FindMissed += name =>
@@ -56,6 +58,7 @@ public sealed class SceneRun
     /// <summary>Error lines logged while the scene was up.</summary>
     public IReadOnlyList<string> Errors => errors;
 
+    // The engine writes to the log while it is being made, before it is ours.
     bool Up => Engine?.Scenes.ActiveName == Scene;
 
     /// <summary>
@@ -92,7 +95,7 @@ public sealed class SceneRun
         }
         catch (Exception e)
         {
-            return $"could not be opened: {e.Message}";
+            return built ? $"failed while running: {e.Message}" : $"could not be built: {e.Message}";
         }
     }
 
