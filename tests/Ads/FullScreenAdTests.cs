@@ -202,6 +202,7 @@ public class FullScreenAdTests
         Assert.False(ad.IsShowing);
         Assert.Null(rig.Engine.Find("AdInterstitial"));
         Assert.Equal(["loaded", "opening"], rig.Events);
+        rig.Run((float)rig.Ads.Settings.InterstitialCap);
         var next = Loaded(rig.Interstitial());
         next.Show();
         Assert.True(next.IsShowing);

@@ -111,6 +111,7 @@ public class ConsentFlowTests
         var refused = LoadEveryKind(world);
         world.Ads.ShowPrivacyDialog();
         world.Frames(1);
+        world.Click(ConsentDialog.ToggleName(AdsPluginScript.ADS_PERSONALIZATION_CONSENT));
         world.Click(ConsentDialog.CloseButtonName);
         world.Frames(1);
         var given = LoadEveryKind(world);
@@ -154,6 +155,7 @@ public class ConsentFlowTests
         loads.AddRange(LoadEveryKind(world));
         world.Ads.ShowPrivacyDialog();
         world.Frames(1);
+        world.Click(ConsentDialog.ToggleName(AdsPluginScript.ADS_PERSONALIZATION_CONSENT));
         world.Click(ConsentDialog.CloseButtonName);
         world.Frames(1);
         world.Network.RequestConfiguration = new RequestConfiguration();

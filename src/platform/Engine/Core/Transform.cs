@@ -41,6 +41,14 @@ public sealed class Transform
 
     public int SiblingIndex => parent?.children.IndexOf(this) ?? -1;
 
+    /// <summary>This is <paramref name="root"/> or lies somewhere under it.</summary>
+    public bool IsWithin(Transform root)
+    {
+        for (var t = this; t is not null; t = t.parent)
+            if (t == root) return true;
+        return false;
+    }
+
     /// <summary>Moves under <paramref name="newParent"/> (null: top level), keeping the world pose unless told otherwise.</summary>
     public void SetParent(Transform? newParent, bool keepWorldPose = true)
     {
