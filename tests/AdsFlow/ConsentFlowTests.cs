@@ -121,6 +121,39 @@ public class ConsentFlowTests
         Assert.True(world.Network.PartnerConsent);
     }
 
+    /// <summary>The toggle of the consent dialog on screen shows on: its knob sits at the right end.</summary>
+    static bool ToggleShowsOn(AdsWorld world) =>
+        world.Engine.Find(ConsentDialog.ToggleName(AdsPluginScript.ADS_PERSONALIZATION_CONSENT))!.Transform.Find("Knob")!.Object.GetComponent<UiRect>()!.AnchorMin == HouseStyle.Right;
+
+    [Theory]
+    [InlineData(false, false, true, "0")]
+    [InlineData(true, false, true, "0")]
+    [InlineData(true, true, false, "1")]
+    public void TheConsentChoiceSurvivesARestartAndTheToggleOpensAsStored(bool dialogOpened, bool switchedOff, bool consent, string npa)
+    {
+        var first = new AdsWorld().Start();
+        if (dialogOpened)
+        {
+            first.Ads.ShowPrivacyDialog();
+            first.Frames(1);
+            if (switchedOff) first.Tap(ConsentDialog.ToggleName(AdsPluginScript.ADS_PERSONALIZATION_CONSENT));
+            first.Tap(ConsentDialog.CloseButtonName);
+        }
+
+        var next = new AdsWorld(first.Storage).Start();
+        Assert.Equal(consent, AdsPluginScript.userConsent);
+        Assert.Equal(npa, Assert.Single(next.Network.Loads).Request.Extras["npa"]);
+
+        next.Ads.ShowPrivacyDialog();
+        next.Frames(1);
+        Assert.Equal(consent, ToggleShowsOn(next));
+        next.Tap(ConsentDialog.CloseButtonName);
+
+        Assert.Equal(consent ? ConsentState.Yes : ConsentState.No, ConsentStore.Read(next.Engine.Prefs, AdsPluginScript.ADS_PERSONALIZATION_CONSENT));
+        Assert.Equal(consent, AdsPluginScript.userConsent);
+        Assert.All(LoadEveryKind(next), l => Assert.Equal(npa, l.Request.Extras["npa"]));
+    }
+
     [Fact]
     public void TheConsentDialogOffersTheAdsSectionAndFivePoliciesInOrder()
     {

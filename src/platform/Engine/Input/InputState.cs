@@ -148,7 +148,11 @@ public sealed class InputState
 
         public InputFrame Filter(InputFrame frame, bool owned)
         {
-            if (owned) muted.UnionWith(frame.HeldKeys);
+            if (owned)
+            {
+                muted.Clear();
+                muted.UnionWith(frame.HeldKeys);
+            }
             else muted.IntersectWith(frame.HeldKeys);
             pointerMuted = frame.PointerHeld && (owned || pointerMuted);
             jumpMuted = frame.GamepadJump && (owned || jumpMuted);
