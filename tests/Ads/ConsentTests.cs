@@ -1,4 +1,3 @@
-
 using Stopline.Engine.Core;
 using Stopline.Engine.Services;
 using Stopline.Engine.Storage;
@@ -91,7 +90,7 @@ public class ConsentTests
         dialog.Show(engine);
         engine.Tick(0.1f);
         var knob = engine.Find(ConsentDialog.ToggleName("Ads"))!.Transform.Find("Knob")!.Object.GetComponent<UiRect>()!;
-        Assert.Equal(shownOn ? HouseStyle.Right : HouseStyle.Left, knob.AnchorMin);
+        Assert.Equal(shownOn ? Anchors.Right : Anchors.Left, knob.AnchorMin);
 
         Click(ConsentDialog.CloseButtonName);
 

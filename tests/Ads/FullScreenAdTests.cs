@@ -74,7 +74,7 @@ public class FullScreenAdTests
         var clicks = 0;
         var canvas = rig.Engine.Create("Canvas");
         canvas.AddComponent<Canvas>();
-        var button = HouseStyle.Button(canvas, "SceneButton", "Play", HouseStyle.Primary, HouseStyle.Centre, Vector2.Zero, new Vector2(400f, 200f));
+        var button = Widgets.Button(canvas, "SceneButton", "Play", Anchors.Centre, Vector2.Zero, new Vector2(400f, 200f));
         button.OnClick.Add(() => clicks++);
         var ad = Loaded(rig.Interstitial());
         ad.Show();
@@ -125,7 +125,7 @@ public class FullScreenAdTests
         var backs = 0;
         var canvas = rig.Engine.Create("Canvas");
         canvas.AddComponent<Canvas>();
-        var back = HouseStyle.Button(canvas, "Back", "Back", HouseStyle.Secondary, HouseStyle.TopLeft, Vector2.Zero, new Vector2(200f, 80f));
+        var back = Widgets.Button(canvas, "Back", "Back", Anchors.TopLeft, Vector2.Zero, new Vector2(200f, 80f));
         back.OnClick.Add(() => backs++);
         back.Object.AddComponent<KeyShortcut>().Keys.Add(Key.Escape);
         var ad = Loaded(rig.Interstitial());

@@ -123,7 +123,7 @@ public class ConsentFlowTests
 
     /// <summary>The toggle of the consent dialog on screen shows on: its knob sits at the right end.</summary>
     static bool ToggleShowsOn(AdsWorld world) =>
-        world.Engine.Find(ConsentDialog.ToggleName(AdsPluginScript.ADS_PERSONALIZATION_CONSENT))!.Transform.Find("Knob")!.Object.GetComponent<UiRect>()!.AnchorMin == HouseStyle.Right;
+        world.Engine.Find(ConsentDialog.ToggleName(AdsPluginScript.ADS_PERSONALIZATION_CONSENT))!.Transform.Find("Knob")!.Object.GetComponent<UiRect>()!.AnchorMin == Anchors.Right;
 
     [Theory]
     [InlineData(false, false, true, "0")]

@@ -21,21 +21,20 @@ public class InterstitialCapTests
         AdsPluginScript.Instance!.RequestInterstitial();
         run.Click("OK");
 
-        var shownAt = new List<float>();
+        var shownAt = new List<int>();
         for (var i = 0; i < 12; i++)
         {
             run.Click("PauseButton");
             run.Frames(110, 0.1f);
             run.Click("Resume");
             if (run.Engine.Find(FullScreenAd.CloseButtonName) is null) continue;
-            shownAt.Add(run.Engine.Time.RealTime);
+            shownAt.Add(i);
             run.Click(FullScreenAd.CloseButtonName);
             Settle();
         }
         Settle();
 
-        Assert.Equal(2, shownAt.Count);
-        Assert.InRange(shownAt[1] - shownAt[0], 60f, 70f);
+        Assert.Equal([0, 6], shownAt);
         Assert.Equal(10, run.Engine.Log.Lines.Count(l => l == "Interstitial is not ready yet"));
         Assert.Equal(2, run.Engine.Log.Lines.Count(l => l == "HandleInterstitialOpened event received"));
     }

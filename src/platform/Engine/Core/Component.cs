@@ -89,8 +89,6 @@ public abstract class Component
         Engine.Scheduler.Delay(this, action, delay, interval);
     }
 
-    public void CancelInvokes() => Engine.Scheduler.CancelDelays(this);
-
     /// <summary>Starts a timed sequence that yields <see cref="Wait"/> values. It runs at once up to its first wait.</summary>
     public Sequence StartSequence(IEnumerable<Wait> steps) => Engine.Scheduler.Start(this, steps);
 

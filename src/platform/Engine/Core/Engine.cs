@@ -106,7 +106,8 @@ public sealed class GameEngine
     /// <summary>Removes one component at once.</summary>
     public void Destroy(Component c) => Lifecycle.MarkDestroyed(c);
 
-    internal void Forget(IEnumerable<SceneObject> _) => objects.RemoveAll(o => o.IsDestroyed);
+    /// <summary>Drops destroyed objects from the scene's list.</summary>
+    internal void ForgetDestroyed() => objects.RemoveAll(o => o.IsDestroyed);
 
     /// <summary>First active object with exactly this name, or null.</summary>
     public SceneObject? Find(string name)

@@ -84,7 +84,6 @@ public sealed class InputState
     public float Axis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
 
     public bool ButtonDown(string name) => name == "Jump" && jumpHeld && !jumpWasHeld;
-    public bool ButtonHeld(string name) => name == "Jump" && jumpHeld;
 
     internal void BeginFrame(float realDelta)
     {

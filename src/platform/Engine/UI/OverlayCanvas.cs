@@ -3,16 +3,13 @@ using Stopline.Engine.Core;
 namespace Stopline.Engine.UI;
 
 /// <summary>
-/// The top canvases of the outside packages (banners, dialogs, toasts, full-screen ads): drawn over every scene
-/// canvas, given the pointer first, and kept across scene loads, the way a phone draws them over the game.
-/// A full-screen ad covers all the others.
+/// Top canvases (ads, dialogs, toasts): drawn over every scene canvas, given the pointer first, and kept across
+/// scene loads, the way a phone draws system screens over the game. Scene canvases keep sort orders below
+/// <see cref="FirstOrder"/>.
 /// </summary>
 public static class OverlayCanvas
 {
-    public const int AdsOrder = 1000;
-    public const int DialogsOrder = 1100;
-    public const int ToastsOrder = 1200;
-    public const int FullScreenAdsOrder = 1300;
+    public const int FirstOrder = 1000;
 
     /// <summary>The engine's canvas named <paramref name="name"/>, made on first use.</summary>
     public static SceneObject For(GameEngine engine, string name, int sortOrder)

@@ -15,6 +15,9 @@ public sealed class UiSystem(GameEngine engine)
     Component? pressTarget, clickTarget, dragTarget;
     Vector2 pressPosition, lastPointer;
 
+    /// <summary>The palette and type sizes of <see cref="Widgets"/>.</summary>
+    public WidgetStyle Style { get; set; } = new();
+
     /// <summary>Pointer position in canvas units, as of the last dispatch.</summary>
     public Vector2 Pointer { get; private set; }
 

@@ -21,6 +21,10 @@ namespace Stopline.Packages.Ads;
 public sealed class AdNetwork : Component
 {
     const int LoadsKept = 200;
+    const int CanvasOrder = OverlayCanvas.FirstOrder;
+
+    /// <summary>Over the dialogs' and the toasts' canvases too.</summary>
+    const int FullScreenCanvasOrder = OverlayCanvas.FirstOrder + 300;
 
     readonly RealTimeTimers timers = new();
     readonly Queue<AdLoad> loads = new();
@@ -92,10 +96,10 @@ public sealed class AdNetwork : Component
     public bool WaitForEvents(TimeSpan timeout) => Events.WaitUntilIdle(timeout);
 
     /// <summary>The canvas banners are drawn on, over the game.</summary>
-    internal SceneObject Canvas => canvas ??= OverlayCanvas.For(Engine, "AdCanvas", OverlayCanvas.AdsOrder);
+    internal SceneObject Canvas => canvas ??= OverlayCanvas.For(Engine, "AdCanvas", CanvasOrder);
 
     /// <summary>The canvas full-screen ads are drawn on, over everything else.</summary>
-    internal SceneObject FullScreenCanvas => fullScreenCanvas ??= OverlayCanvas.For(Engine, "FullScreenAdCanvas", OverlayCanvas.FullScreenAdsOrder);
+    internal SceneObject FullScreenCanvas => fullScreenCanvas ??= OverlayCanvas.For(Engine, "FullScreenAdCanvas", FullScreenCanvasOrder);
 
     /// <summary>The full-screen ad on screen, if any; only one shows at a time.</summary>
     internal FullScreenAd? FullScreen { get; set; }

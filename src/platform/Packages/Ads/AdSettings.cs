@@ -38,8 +38,11 @@ public sealed record AdSettings
     };
 
     /// <summary>The house ad's name and slogan.</summary>
-    public string Title { get; init; } = "Stopline";
-    public string Tagline { get; init; } = "Park like a pro";
+    public string Title { get; init; } = "House Ad";
+    public string Tagline { get; init; } = "";
+
+    /// <summary>The pictures house ads are drawn from.</summary>
+    public IHouseAdArt Art { get; init; } = PlainAdArt.Instance;
 
     /// <summary>Web address a click on a banner or an interstitial opens; with none, house ads take no clicks.</summary>
     public string? ClickLink { get; init; }
