@@ -14,7 +14,7 @@ public static class ParkingHud
 
     public static UiImage Gauge(GameEngine engine, SceneObject canvas)
     {
-        var rect = Ui.Place(engine, canvas, GaugeName, new Vector2(0f, 0.5f), new Vector2(180f, -30f), new Vector2(140f, 140f));
+        var rect = Widgets.Place(canvas, GaugeName, Anchors.Left, new Vector2(180f, -30f), new Vector2(140f, 140f));
         var ring = rect.Object.AddComponent<UiImage>();
         ring.Shape = ImageShape.Ring;
         ring.RingWidth = 18f;
@@ -29,7 +29,7 @@ public static class ParkingHud
         trackRing.RingWidth = 18f;
         trackRing.Color = GaugeColours.Track;
         trackRing.RaycastTarget = false;
-        var label = Ui.Label(engine, rect.Object, "Label", "PARK", 26f, new Vector2(0f, 52f), new Vector2(140f, 36f));
+        var label = Widgets.Label(rect.Object, "Label", "PARK", 26f, Anchors.TopLeft, new Vector2(0f, 52f), new Vector2(140f, 36f));
         label.Bold = true;
         label.Color = GaugeColours.Idle;
         var colours = rect.Object.AddComponent<GaugeColours>();
@@ -41,7 +41,7 @@ public static class ParkingHud
     /// <summary>A door button at the right edge, running <paramref name="handler"/> when pressed.</summary>
     public static SceneObject DoorButton(GameEngine engine, SceneObject canvas, Action handler)
     {
-        var button = Ui.Button(engine, canvas, "OPEN DOOR", new Vector2(1f, 0.5f), new Vector2(-40f, -130f), new Vector2(280f, 110f), Ui.Success);
+        var button = Widgets.Button(canvas, "OPEN DOOR", "OPEN DOOR", Anchors.Right, new Vector2(-40f, -130f), new Vector2(280f, 110f), HouseStyle.Success);
         button.Object.Name = DoorButtonName;
         button.OnClick.Add(handler);
         button.Object.SetActive(false);

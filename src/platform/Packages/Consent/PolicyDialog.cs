@@ -13,6 +13,9 @@ public abstract class PolicyDialog
 {
     static readonly Color Dim = Color.Black.WithAlpha(0.45f);
 
+    /// <summary>Dialogs draw over the ads.</summary>
+    const int CanvasOrder = OverlayCanvas.FirstOrder + 100;
+
     SceneObject? root;
     Action? closed;
 
@@ -30,8 +33,8 @@ public abstract class PolicyDialog
         if (IsShowing) return;
         IsClosed = false;
         this.closed = closed;
-        var canvas = OverlayCanvas.For(engine, "DialogCanvas", OverlayCanvas.DialogsOrder);
-        root = HouseStyle.Veil(canvas, GetType().Name, Dim);
+        var canvas = OverlayCanvas.For(engine, "DialogCanvas", CanvasOrder);
+        root = Widgets.Veil(canvas, GetType().Name, Dim);
         Build(root);
     }
 
