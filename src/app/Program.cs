@@ -1,4 +1,5 @@
 using Stopline.App;
+using Stopline.App.Bench;
 using Stopline.Content.Autopilot;
 using Stopline.Content.Levels;
 using Stopline.Content;
@@ -26,7 +27,7 @@ catch (UsageException e)
     return 2;
 }
 
-if (options.Bench) return Bench.Run(options);
+if (options.Bench) return BenchCommand.Run(options);
 if (options.Check) return CheckCommand.Run(options, SceneList.Register, Console.Out, Console.Error);
 
 var dataFolder = options.DataDir is null ? DataFolder.Default() : Path.GetFullPath(options.DataDir);

@@ -1,6 +1,3 @@
-using Raylib_cs;
-using Stopline.Desktop.Input;
-using Stopline.Desktop.Rendering;
 using Stopline.Engine.Core;
 using Stopline.Engine.Services;
 
@@ -11,50 +8,14 @@ public static class DesktopRunner
 {
     public static int Run(GameEngine engine, DesktopOptions options)
     {
-        // raylib's X11 backend crashes the process when there is no display, so look first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        using var window = DesktopWindow.Open(options, engine.Log);
+        if (window is null) return 1;
+        for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
-            engine.Log.Write("No display to open a window on (DISPLAY is not set); run with --headless or under xvfb-run.");
-            return 1;
+            if (window.CloseRequested || engine.Host.QuitRequested) break;
+            window.Frame(engine, options.BeforeTick);
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags((options.Resizable ? ConfigFlags.ResizableWindow : 0) | (options.Antialias ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            engine.Log.Write("Could not open a window.");
-            return 1;
-        }
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
-        Raylib.SetTargetFPS(options.TargetFps);
-
-        var input = new InputReader();
-        var screenSaver = new ScreenSaver(engine.Log);
-        using (var renderer = new FrameRenderer(engine.Log))
-        {
-            for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
-            {
-                if (Raylib.WindowShouldClose() || engine.Host.QuitRequested) break;
-                input.Read(engine.Input.Next);
-                var delta = Raylib.GetFrameTime();
-                options.BeforeTick?.Invoke(engine, delta);
-                engine.Tick(delta);
-                screenSaver.Follow(engine.Host);
-                DrawFrame(engine, renderer, null);
-            }
-            if (options.ScreenshotPath is { } path) DrawFrame(engine, renderer, new ScreenshotRequest(path, 1));
-        }
-        Raylib.CloseWindow();
+        if (options.ScreenshotPath is { } path) window.Draw(engine, new ScreenshotRequest(path, 1));
         return 0;
-    }
-
-    static void DrawFrame(GameEngine engine, FrameRenderer renderer, ScreenshotRequest? extra)
-    {
-        Raylib.BeginDrawing();
-        renderer.Draw(engine);
-        while (engine.Host.TakeScreenshotRequest() is { } request) FrameCapture.Save(request, engine.Log);
-        if (extra is not null) FrameCapture.Save(extra, engine.Log);
-        Raylib.EndDrawing();
     }
 }

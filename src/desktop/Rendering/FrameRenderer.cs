@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stopline.Desktop.Baseline;
 using Stopline.Desktop.Ui;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
@@ -12,7 +13,7 @@ namespace Stopline.Desktop.Rendering;
 internal sealed class FrameRenderer : IDisposable
 {
     const int SweepEvery = 300;
-    static readonly Raylib_cs.Color Letterbox = Color.FromHex("#1F2A3A").ToRaylib();
+    internal static readonly Raylib_cs.Color Letterbox = Color.FromHex("#1F2A3A").ToRaylib();
 
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
@@ -22,10 +23,13 @@ internal sealed class FrameRenderer : IDisposable
     readonly WorldLabels labels;
     readonly UiShader uiShader;
     readonly UiRenderer ui;
+    readonly Log log;
+    BareFrame? bare;
     int frame;
 
     public FrameRenderer(Log log)
     {
+        this.log = log;
         fonts = new Fonts(log);
         text = new TextPainter(fonts);
         world = new WorldRenderer(meshes, textures, log);
@@ -34,21 +38,32 @@ internal sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(uiShader, text, textures);
     }
 
-    public void Draw(GameEngine engine)
+    /// <summary>Draws the engine's scene; <paramref name="recording"/>, when given, keeps what was submitted.</summary>
+    public void Draw(GameEngine engine, IDrawProbe? probe, FrameRecording? recording)
     {
         frame++;
         var view = GameView.Of(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        if (recording is not null)
+        {
+            recording.Clear();
+            recording.View = view;
+            recording.Environment = engine.Scenes.Environment;
+        }
         Raylib.ClearBackground(Letterbox);
         world.DrawSky(engine.Scenes.Environment, view);
         if (Camera.Current(engine) is { } camera)
         {
             var seen = new CameraView(camera, view);
-            world.Draw(engine, seen, frame);
+            world.Draw(engine, seen, frame, recording);
+            probe?.PhaseEnded(DrawPhase.World);
             Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-            labels.Draw(engine, seen, frame);
+            labels.Draw(engine, seen, frame, recording);
             Raylib.EndScissorMode();
         }
-        ui.Draw(engine, view, frame);
+        else probe?.PhaseEnded(DrawPhase.World);
+        probe?.PhaseEnded(DrawPhase.Labels);
+        ui.Draw(engine, view, frame, recording);
+        probe?.PhaseEnded(DrawPhase.Ui);
 
         if (frame % SweepEvery == 0)
         {
@@ -58,8 +73,16 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
+    /// <summary>Draws a recorded frame again with plain raylib calls, as a bare program would.</summary>
+    public void DrawBare(FrameRecording recording, IDrawProbe? probe)
+    {
+        bare ??= new BareFrame(fonts, log);
+        bare.Draw(recording, probe);
+    }
+
     public void Dispose()
     {
+        bare?.Dispose();
         uiShader.Dispose();
         world.Dispose();
         fonts.Dispose();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Stopline.Desktop.Baseline;
 using Stopline.Engine.UI;
 
 namespace Stopline.Desktop.Rendering;
@@ -32,20 +33,35 @@ internal sealed class TextPainter(Fonts fonts)
         if (text.Length == 0 || size <= 0f || color.A == 0) return;
         var layout = LayoutOf(text, bold, frame);
         var font = fonts.For(bold);
-        var height = size + (layout.Lines.Length - 1) * size * LineHeight;
-        var y = box.Y + (box.Height - height) / 2f;
-        for (var i = 0; i < layout.Lines.Length; i++, y += size * LineHeight)
-        {
-            var width = layout.Widths[i] * size;
-            var x = align switch
-            {
-                TextAlign.Left => box.X,
-                TextAlign.Right => box.X + box.Width - width,
-                _ => box.X + (box.Width - width) / 2f,
-            };
+        for (var i = 0; i < layout.Lines.Length; i++)
             fixed (byte* line = layout.Lines[i])
-                Raylib.DrawTextEx(font, (sbyte*)line, new Vector2(x, y), size, 0f, color);
-        }
+                Raylib.DrawTextEx(font, (sbyte*)line, LinePosition(layout, i, size, box, align), size, 0f, color);
+    }
+
+    /// <summary>The lines of a text as <see cref="Draw"/> places them, for drawing again with plain raylib calls.</summary>
+    public FrameRecording.TextLine[] Lines(string text, bool bold, float size, Rect box, TextAlign align, Raylib_cs.Color color, Matrix3x2 transform, int frame)
+    {
+        if (text.Length == 0 || size <= 0f || color.A == 0) return [];
+        var layout = LayoutOf(text, bold, frame);
+        var lines = new FrameRecording.TextLine[layout.Lines.Length];
+        for (var i = 0; i < lines.Length; i++)
+            lines[i] = new FrameRecording.TextLine(layout.Lines[i], bold, LinePosition(layout, i, size, box, align), size, color, transform);
+        return lines;
+    }
+
+    /// <summary>Where line <paramref name="i"/> starts: aligned in the box, the block centred vertically.</summary>
+    static Vector2 LinePosition(Layout layout, int i, float size, Rect box, TextAlign align)
+    {
+        var height = size + (layout.Lines.Length - 1) * size * LineHeight;
+        var y = box.Y + (box.Height - height) / 2f + i * size * LineHeight;
+        var width = layout.Widths[i] * size;
+        var x = align switch
+        {
+            TextAlign.Left => box.X,
+            TextAlign.Right => box.X + box.Width - width,
+            _ => box.X + (box.Width - width) / 2f,
+        };
+        return new Vector2(x, y);
     }
 
     Layout LayoutOf(string text, bool bold, int frame)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stopline.Desktop.Baseline;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
@@ -26,7 +27,7 @@ internal sealed class WorldLabels(TextPainter painter)
 
     readonly List<Label> labels = [];
 
-    public void Draw(GameEngine engine, in CameraView camera, int frame)
+    public void Draw(GameEngine engine, in CameraView camera, int frame, FrameRecording? recording)
     {
         var components = engine.Components;
         for (var i = 0; i < components.Count; i++)
@@ -47,9 +48,15 @@ internal sealed class WorldLabels(TextPainter painter)
             var box = new Rect(label.Position.X, label.Position.Y, 0f, 0f);
             var shadow = box with { X = box.X + label.Pixels * 0.06f, Y = box.Y + label.Pixels * 0.06f };
             var alpha = color.A / 255f * (1f - fog);
-            painter.Draw(label.Text.Text, true, label.Pixels, shadow, TextAlign.Center, Color.Black.WithAlpha(alpha * 0.45f).ToRaylib(), frame);
-            painter.Draw(label.Text.Text, true, label.Pixels, box, TextAlign.Center, color.WithAlpha(alpha).ToRaylib(), frame);
+            Draw(label.Text.Text, label.Pixels, shadow, Color.Black.WithAlpha(alpha * 0.45f).ToRaylib(), frame, recording);
+            Draw(label.Text.Text, label.Pixels, box, color.WithAlpha(alpha).ToRaylib(), frame, recording);
         }
         labels.Clear();
+    }
+
+    void Draw(string text, float pixels, Rect box, Raylib_cs.Color color, int frame, FrameRecording? recording)
+    {
+        painter.Draw(text, true, pixels, box, TextAlign.Center, color, frame);
+        recording?.Labels.AddRange(painter.Lines(text, true, pixels, box, TextAlign.Center, color, Matrix3x2.Identity, frame));
     }
 }

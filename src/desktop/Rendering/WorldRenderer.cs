@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stopline.Desktop.Baseline;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.Services;
@@ -62,8 +63,16 @@ internal sealed class WorldRenderer : IDisposable
     public void DrawSky(SceneEnvironment environment, GameView view) =>
         Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, environment.SkyTop.ToRaylib(), environment.SkyHorizon.ToRaylib());
 
-    public void Draw(GameEngine engine, in CameraView camera, int frame)
+    public void Draw(GameEngine engine, in CameraView camera, int frame, FrameRecording? recording)
     {
+        if (recording is not null)
+        {
+            recording.HasCamera = true;
+            recording.Eye = camera.Eye;
+            recording.Forward = camera.Forward;
+            recording.Projection = camera.Projection;
+            recording.ViewMatrix = camera.View;
+        }
         Collect(engine.Components, camera, frame);
         opaque.Sort(NearFirst);
         clear.Sort(FarFirst);
@@ -77,14 +86,14 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.Viewport(game.X, (int)game.Window.Y - game.Y - game.Height, game.Width, game.Height);
 
         shader.Begin(engine.Scenes.Environment, camera.Eye);
-        foreach (var group in groups) DrawGroup(group);
+        foreach (var group in groups) DrawGroup(group, false, recording);
         Rlgl.DisableDepthMask();
         foreach (var item in clear)
         {
             single.Key = item.Key;
             single.Count = 0;
             single.Add(item.Instance);
-            DrawGroup(single);
+            DrawGroup(single, true, recording);
         }
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -194,9 +203,10 @@ internal sealed class WorldRenderer : IDisposable
         return group;
     }
 
-    unsafe void DrawGroup(Group group)
+    unsafe void DrawGroup(Group group, bool seeThrough, FrameRecording? recording)
     {
         var key = group.Key;
+        recording?.Meshes.Add(new FrameRecording.MeshDraw(key.Mesh.Mesh, key.Texture, key.Lit, key.Cull, seeThrough, group.Instances[..group.Count]));
         shader.Set(key.Lit, key.Texture != white);
         if (key.Cull) Rlgl.EnableBackfaceCulling();
         else Rlgl.DisableBackfaceCulling();

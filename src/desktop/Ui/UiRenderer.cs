@@ -1,101 +1,37 @@
 using System.Numerics;
 using Raylib_cs;
+using Stopline.Desktop.Baseline;
 using Stopline.Desktop.Rendering;
 using Stopline.Engine.Core;
-using Stopline.Engine.UI;
-using Color = Stopline.Engine.Rendering.Color;
 
 namespace Stopline.Desktop.Ui;
 
-/// <summary>
-/// Draws the UI over the world, back to front: each element's image (with its shadow) and then its text,
-/// in canvas units mapped onto the game view. Elements turn and grow about their pivots with their
-/// parents; buttons lighten when hovered and darken and sink when pressed.
-/// </summary>
+/// <summary>Draws the interface over the world, back to front, clipped to the game view.</summary>
 internal sealed class UiRenderer(UiShader shader, TextPainter text, TextureCache textures)
 {
-    const float HoverLighten = 0.12f;
-    const float PressDarken = 0.16f;
-    const float PressSink = 2f;
-    static readonly Vector2 ShadowShift = new(0f, 5f);
-    const float ShadowBlur = 10f;
-    const float ShadowAlpha = 0.32f;
-
+    readonly HudList hud = new(textures);
     readonly uint white = Rlgl.GetTextureIdDefault();
 
-    public void Draw(GameEngine engine, GameView view, int frame)
+    public void Draw(GameEngine engine, GameView view, int frame, FrameRecording? recording)
     {
-        var order = engine.Ui.DrawOrder();
-        if (order.Count == 0) return;
+        hud.Collect(engine, view, frame);
+        if (hud.Items.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(view.X, view.Y, 0f);
-        Rlgl.Scalef(view.Scale, view.Scale, 1f);
-        for (var i = 0; i < order.Count; i++) DrawElement(order[i], frame);
-        Rlgl.PopMatrix();
+        foreach (var item in hud.Items)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(item.Transform)));
+            if (item.IsText) text.Draw(item.Text, item.Bold, item.FontSize, item.Bounds, item.Align, item.Color.ToRaylib(), frame);
+            else
+                shader.Draw(item.Bounds, item.Shape, item.CornerRadius, item.RingWidth, item.Cut, item.Blur, item.Shift, item.Color.ToRaylib(),
+                    item.Texture.Id == 0 ? white : item.Texture.Id);
+            Rlgl.PopMatrix();
+            recording?.Hud.Add((item, item.IsText
+                ? text.Lines(item.Text, item.Bold, item.FontSize, item.Bounds, item.Align, item.Color.ToRaylib(), item.Transform, frame)
+                : null));
+        }
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    void DrawElement(UiRect rect, int frame)
-    {
-        var image = rect.GetComponent<UiImage>();
-        var label = rect.GetComponent<UiText>();
-        var drawImage = image is { IsLive: true } && image.Color.A > 0 && !(image.Fill != FillMethod.None && image.FillAmount <= 0f);
-        var drawText = label is { IsLive: true } && label.Text.Length > 0;
-        if (!drawImage && !drawText) return;
-
-        var button = UiSystem.HandlerFor<UiButton>(rect);
-        var active = button is { Interactable: true };
-        var pressed = active && button!.IsPressed;
-        var hovered = active && button!.IsHovered;
-        var bounds = rect.Bounds;
-
-        Rlgl.PushMatrix();
-        if (pressed) Rlgl.Translatef(0f, PressSink, 0f);
-        Place(rect);
-        if (drawImage) DrawImage(image!, bounds, pressed, hovered, frame);
-        if (drawText) text.Draw(label!.Text, label.Bold, label.FontSize, bounds, label.Align, label.Color.ToRaylib(), frame);
-        Rlgl.PopMatrix();
-    }
-
-    /// <summary>Applies the turn and scale of the element and of its parent elements, outermost first.</summary>
-    static void Place(UiRect rect)
-    {
-        if (ParentElement(rect) is { } parent) Place(parent);
-        var scale = rect.Transform.LocalScale;
-        var rotation = rect.Rotation;
-        if (rotation == 0f && scale.X == 1f && scale.Y == 1f) return;
-        var pivot = rect.PivotPoint;
-        Rlgl.Translatef(pivot.X, pivot.Y, 0f);
-        Rlgl.Rotatef(-rotation, 0f, 0f, 1f);
-        Rlgl.Scalef(scale.X, scale.Y, 1f);
-        Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
-    }
-
-    static UiRect? ParentElement(UiRect rect)
-    {
-        for (var t = rect.Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t.Object.GetComponent<UiRect>() is { } parent) return parent;
-            if (t.Object.GetComponent<Canvas>() is not null) return null;
-        }
-        return null;
-    }
-
-    void DrawImage(UiImage image, Rect bounds, bool pressed, bool hovered, int frame)
-    {
-        var color = image.Color;
-        if (pressed) color = color.Darker(PressDarken);
-        else if (hovered) color = color.Lighter(HoverLighten);
-        var cut = ShapeCut.For(image, bounds.Size);
-        if (image.Shadow)
-        {
-            var shadow = Color.Black.WithAlpha(ShadowAlpha * color.A / 255f).ToRaylib();
-            shader.Draw(bounds, image.Shape, image.CornerRadius, image.RingWidth, cut, ShadowBlur, ShadowShift, shadow, white);
-        }
-        var texture = image.Picture is { } picture ? textures.Get(picture, frame).Id : white;
-        shader.Draw(bounds, image.Shape, image.CornerRadius, image.RingWidth, cut, 0f, Vector2.Zero, color.ToRaylib(), texture);
     }
 }

@@ -73,6 +73,9 @@ public sealed class GameEngine
     public Host Host { get; }
     public string DataFolder { get; }
 
+    /// <summary>Told where each tick begins and where each of its phases ends; none by default.</summary>
+    public ITickProbe? Probe { get; set; }
+
     /// <summary>Every object not yet destroyed, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
@@ -139,10 +142,12 @@ public sealed class GameEngine
     /// <summary>Runs one frame covering <paramref name="realDelta"/> seconds of real time.</summary>
     public void Tick(float realDelta)
     {
+        Probe?.TickStarted();
         Scenes.CarryOutPendingLoad();
         Lifecycle.FlushDestroyed();
         Input.BeginFrame(realDelta);
         Time.BeginFrame(realDelta);
+        Probe?.PhaseEnded(TickPhase.Load);
 
         Physics.BeginSteps();
         while (Time.Accumulator + 1e-7 >= GameTime.FixedStep)
@@ -152,16 +157,20 @@ public sealed class GameEngine
         }
         if (Time.Accumulator < 0) Time.Accumulator = 0;
         Physics.Blend(Math.Clamp(Time.StepFraction, 0f, 1f));
+        Probe?.PhaseEnded(TickPhase.Physics);
 
         Lifecycle.StartPending();
         Lifecycle.ForEachLive(nameof(Component.OnFrame), c => c.OnFrame());
         Lifecycle.FlushDestroyed();
+        Probe?.PhaseEnded(TickPhase.Frame);
 
         Scheduler.Run();
         Lifecycle.FlushDestroyed();
+        Probe?.PhaseEnded(TickPhase.Delayed);
 
         Lifecycle.ForEachLive(nameof(Component.OnAfterFrame), c => c.OnAfterFrame());
         Lifecycle.FlushDestroyed();
+        Probe?.PhaseEnded(TickPhase.AfterFrame);
 
         try
         {
@@ -172,9 +181,12 @@ public sealed class GameEngine
             Failures.Report(Log, "a pointer handler", e);
         }
         Lifecycle.FlushDestroyed();
+        Probe?.PhaseEnded(TickPhase.Pointer);
 
         Audio.Update(Time.UnscaledDelta, Lifecycle.All);
+        Probe?.PhaseEnded(TickPhase.Audio);
         Prefs.SaveIfChanged();
+        Probe?.PhaseEnded(TickPhase.Save);
     }
 
     void PhysicsStep()

@@ -43,33 +43,35 @@ public sealed class UiRect : Component
         Size = new Vector2(-2f * margin, -2f * margin);
     }
 
-    /// <summary>The parent element's rectangle, or the canvas when there is none.</summary>
-    public Rect ParentRect
+    /// <summary>The nearest element above this one on the same canvas, or null.</summary>
+    public UiRect? ParentElement
     {
         get
         {
             for (var t = Transform.Parent; t is not null; t = t.Parent)
             {
-                if (t.Object.GetComponent<UiRect>() is { } parent) return parent.Bounds;
+                if (t.Object.GetComponent<UiRect>() is { } parent) return parent;
                 if (t.Object.GetComponent<Canvas>() is not null) break;
             }
-            return Canvas.Area;
+            return null;
         }
     }
 
+    /// <summary>The parent element's rectangle, or the canvas when there is none.</summary>
+    public Rect ParentRect => ParentElement?.Bounds ?? Canvas.Area;
+
     /// <summary>This element's rectangle in canvas units, before rotation and scale.</summary>
-    public Rect Bounds
+    public Rect Bounds => BoundsWithin(ParentRect);
+
+    /// <summary>This element's rectangle placed in <paramref name="parent"/>, the rectangle of its parent element.</summary>
+    public Rect BoundsWithin(Rect parent)
     {
-        get
-        {
-            var p = ParentRect;
-            var lo = p.Min + p.Size * AnchorMin;
-            var hi = p.Min + p.Size * AnchorMax;
-            var size = hi - lo + Size;
-            var pivot = Vector2.Lerp(lo, hi, Pivot) + Position;
-            var min = pivot - size * Pivot;
-            return new Rect(min.X, min.Y, size.X, size.Y);
-        }
+        var lo = parent.Min + parent.Size * AnchorMin;
+        var hi = parent.Min + parent.Size * AnchorMax;
+        var size = hi - lo + Size;
+        var pivot = Vector2.Lerp(lo, hi, Pivot) + Position;
+        var min = pivot - size * Pivot;
+        return new Rect(min.X, min.Y, size.X, size.Y);
     }
 
     /// <summary>The pivot in canvas units.</summary>
