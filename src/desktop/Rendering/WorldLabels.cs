@@ -29,10 +29,11 @@ internal sealed class WorldLabels(TextPainter painter)
 
     public void Draw(GameEngine engine, in CameraView camera, int frame, FrameRecording? recording)
     {
-        var components = engine.Components;
-        for (var i = 0; i < components.Count; i++)
+        var texts = engine.ComponentsOfExactType<TextMesh>();
+        for (var i = 0; i < texts.Count; i++)
         {
-            if (components[i] is not TextMesh { IsLive: true } text || text.Text.Length == 0) continue;
+            var text = texts[i];
+            if (!text.IsLive || text.Text.Length == 0) continue;
             if (!camera.Project(text.Transform.Position, out var position, out var depth) || depth > camera.Far) continue;
             var pixels = text.Height * camera.PixelsPerUnit(depth);
             if (pixels < SmallestPixels) continue;

@@ -73,7 +73,10 @@ internal sealed class WorldRenderer : IDisposable
             recording.Projection = camera.Projection;
             recording.ViewMatrix = camera.View;
         }
-        Collect(engine.Components, camera, frame);
+        Collect(engine.ComponentsOfExactType<Shape>(), camera, frame);
+        var flares = engine.ComponentsOfExactType<LightFlare>();
+        for (var i = 0; i < flares.Count; i++)
+            if (flares[i].IsLive) AddFlare(flares[i], camera, frame);
         opaque.Sort(NearFirst);
         clear.Sort(FarFirst);
         foreach (var item in opaque) GroupFor(item.Key).Add(item.Instance);
@@ -103,16 +106,12 @@ internal sealed class WorldRenderer : IDisposable
         ClearFrame();
     }
 
-    void Collect(IReadOnlyList<Component> components, in CameraView camera, int frame)
+    void Collect(IReadOnlyList<Shape> shapes, in CameraView camera, int frame)
     {
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < shapes.Count; i++)
         {
-            if (components[i] is LightFlare { IsLive: true } flare)
-            {
-                AddFlare(flare, camera, frame);
-                continue;
-            }
-            if (components[i] is not Shape { IsLive: true } shape || shape.Color.A == 0) continue;
+            var shape = shapes[i];
+            if (!shape.IsLive || shape.Color.A == 0) continue;
             var source = Source(shape, out var local);
             if (source is null) continue;
             var mesh = meshes.Get(source, frame);

@@ -38,11 +38,11 @@ public sealed class AudioSystem
         set => globalVolume = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
     }
 
-    internal void Update(float realDelta, IReadOnlyList<Component> components)
+    internal void Update(float realDelta, IReadOnlyList<AudioSource> sources)
     {
         live.Clear();
-        foreach (var c in components)
-            if (c is AudioSource s && s.IsLive) live.Add(s);
+        for (var i = 0; i < sources.Count; i++)
+            if (sources[i].IsLive) live.Add(sources[i]);
         foreach (var s in live) s.Advance(realDelta);
         device.Sync(live, globalVolume);
     }

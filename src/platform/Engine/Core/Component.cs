@@ -41,6 +41,9 @@ public abstract class Component
     internal bool Destroyed { get; set; }
     internal bool Held { get; set; }
 
+    /// <summary>When it was added among the engine's components: the order of every pass and lookup.</summary>
+    internal long Sequence { get; set; }
+
     /// <summary>Enabled and on an active object: the component receives calls.</summary>
     public bool IsLive => enabled && !Destroyed && Object.ActiveInHierarchy;
 

@@ -131,13 +131,36 @@ public sealed class GameEngine
     /// <summary>The first component of this type on an active object, or null.</summary>
     public T? FindOfType<T>() where T : class
     {
-        foreach (var c in Lifecycle.All)
-            if (c is T t && !c.Destroyed && c.Object.ActiveInHierarchy) return t;
-        return null;
+        Component? first = null;
+        foreach (var list in Lifecycle.Index.Matching<T>())
+            for (var i = 0; i < list.Count; i++)
+            {
+                var c = (Component)list[i]!;
+                if (first is not null && c.Sequence > first.Sequence) break;
+                if (c.Destroyed || !c.Object.ActiveInHierarchy) continue;
+                first = c;
+                break;
+            }
+        return first as T;
     }
 
-    public IReadOnlyList<T> FindAllOfType<T>() where T : class =>
-        Lifecycle.All.Where(c => !c.Destroyed && c.Object.ActiveInHierarchy).OfType<T>().ToList();
+    /// <summary>Every component of this type on an active object, in creation order.</summary>
+    public IReadOnlyList<T> FindAllOfType<T>() where T : class
+    {
+        var found = new List<T>();
+        var lists = Lifecycle.Index.Matching<T>();
+        foreach (var list in lists)
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is Component { Destroyed: false } c && c.Object.ActiveInHierarchy) found.Add((T)(object)c);
+        if (lists.Length > 1) found.Sort(static (a, b) => ((Component)(object)a).Sequence.CompareTo(((Component)(object)b).Sequence));
+        return found;
+    }
+
+    /// <summary>
+    /// Every component of exactly type <typeparamref name="T"/> (not of types derived from it) not yet destroyed, in
+    /// creation order, live or not. The engine's own list: read it, do not keep it.
+    /// </summary>
+    public IReadOnlyList<T> ComponentsOfExactType<T>() where T : Component => Lifecycle.Index.Exactly<T>();
 
     /// <summary>Runs one frame covering <paramref name="realDelta"/> seconds of real time.</summary>
     public void Tick(float realDelta)
@@ -160,7 +183,7 @@ public sealed class GameEngine
         Probe?.PhaseEnded(TickPhase.Physics);
 
         Lifecycle.StartPending();
-        Lifecycle.ForEachLive(nameof(Component.OnFrame), c => c.OnFrame());
+        Lifecycle.RunFrame();
         Lifecycle.FlushDestroyed();
         Probe?.PhaseEnded(TickPhase.Frame);
 
@@ -168,7 +191,7 @@ public sealed class GameEngine
         Lifecycle.FlushDestroyed();
         Probe?.PhaseEnded(TickPhase.Delayed);
 
-        Lifecycle.ForEachLive(nameof(Component.OnAfterFrame), c => c.OnAfterFrame());
+        Lifecycle.RunAfterFrame();
         Lifecycle.FlushDestroyed();
         Probe?.PhaseEnded(TickPhase.AfterFrame);
 
@@ -183,7 +206,7 @@ public sealed class GameEngine
         Lifecycle.FlushDestroyed();
         Probe?.PhaseEnded(TickPhase.Pointer);
 
-        Audio.Update(Time.UnscaledDelta, Lifecycle.All);
+        Audio.Update(Time.UnscaledDelta, ComponentsOfExactType<AudioSource>());
         Probe?.PhaseEnded(TickPhase.Audio);
         Prefs.SaveIfChanged();
         Probe?.PhaseEnded(TickPhase.Save);
@@ -195,7 +218,7 @@ public sealed class GameEngine
         Time.InPhysicsStep = true;
         try
         {
-            Lifecycle.ForEachLive(nameof(Component.OnPhysicsStep), c => c.OnPhysicsStep());
+            Lifecycle.RunPhysicsStep();
             Physics.Step(GameTime.FixedStep);
             Physics.Notify();
         }

@@ -4,17 +4,28 @@ namespace Stopline.Engine.Core;
 internal sealed class Lifecycle(GameEngine engine)
 {
     readonly List<Component> all = [];
+    readonly List<Component> physicsStep = [], frame = [], afterFrame = [];
     readonly List<Component> unstarted = [];
     readonly List<SceneObject> doomed = [];
     readonly List<Component> held = [];
+    readonly HashSet<Type> destroyedTypes = [];
+    long added;
     int holdDepth;
-    bool componentsDestroyed;
 
     public IReadOnlyList<Component> All => all;
 
+    /// <summary>The components by type.</summary>
+    public ComponentIndex Index { get; } = new();
+
     public void Added(Component c)
     {
+        c.Sequence = added++;
         all.Add(c);
+        Index.Add(c);
+        var hooks = HookTable.Of(c.GetType());
+        if (hooks.HasFlag(Hooks.PhysicsStep)) physicsStep.Add(c);
+        if (hooks.HasFlag(Hooks.Frame)) frame.Add(c);
+        if (hooks.HasFlag(Hooks.AfterFrame)) afterFrame.Add(c);
         if (holdDepth > 0)
         {
             c.Held = true;
@@ -138,13 +149,23 @@ internal sealed class Lifecycle(GameEngine engine)
         unstarted.RemoveAll(c => c.Started || c.Destroyed);
     }
 
-    /// <summary>Calls <paramref name="call"/> on every live, started component, in the order they were added.</summary>
-    public void ForEachLive(string hook, Action<Component> call)
+    public void RunPhysicsStep() => ForEachLive(physicsStep, nameof(Component.OnPhysicsStep), static c => c.OnPhysicsStep());
+
+    public void RunFrame() => ForEachLive(frame, nameof(Component.OnFrame), static c => c.OnFrame());
+
+    public void RunAfterFrame() => ForEachLive(afterFrame, nameof(Component.OnAfterFrame), static c => c.OnAfterFrame());
+
+    /// <summary>
+    /// Calls <paramref name="call"/> on every live, started component of <paramref name="hooked"/> (those whose type
+    /// overrides the hook; for the rest the call does nothing), in the order they were added. Components added
+    /// during the pass wait for the next one.
+    /// </summary>
+    static void ForEachLive(List<Component> hooked, string hook, Action<Component> call)
     {
-        var count = all.Count;
-        for (var i = 0; i < count && i < all.Count; i++)
+        var count = hooked.Count;
+        for (var i = 0; i < count && i < hooked.Count; i++)
         {
-            var c = all[i];
+            var c = hooked[i];
             if (!c.Started || !c.IsLive) continue;
             try
             {
@@ -173,7 +194,6 @@ internal sealed class Lifecycle(GameEngine engine)
         if (c.Destroyed) return;
         Destroy(c);
         c.Object.RemoveComponent(c);
-        componentsDestroyed = true;
     }
 
     /// <summary>Carries out the destructions asked for since the last flush.</summary>
@@ -185,11 +205,14 @@ internal sealed class Lifecycle(GameEngine engine)
             doomed.Clear();
             foreach (var o in batch) DestroyTree(o);
             engine.ForgetDestroyed();
-            componentsDestroyed = true;
         }
-        if (!componentsDestroyed) return;
-        componentsDestroyed = false;
-        all.RemoveAll(c => c.Destroyed);
+        if (destroyedTypes.Count == 0) return;
+        all.RemoveAll(static c => c.Destroyed);
+        physicsStep.RemoveAll(static c => c.Destroyed);
+        frame.RemoveAll(static c => c.Destroyed);
+        afterFrame.RemoveAll(static c => c.Destroyed);
+        Index.RemoveDestroyed(destroyedTypes);
+        destroyedTypes.Clear();
     }
 
     void DestroyTree(SceneObject o)
@@ -207,6 +230,7 @@ internal sealed class Lifecycle(GameEngine engine)
         Disable(c);
         engine.Scheduler.Forget(c);
         c.Destroyed = true;
+        destroyedTypes.Add(c.GetType());
         if (!c.Created) return;
         try
         {

@@ -5,11 +5,21 @@ namespace Stopline.Engine.Core;
 /// <summary>
 /// Position, rotation and scale in a parent hierarchy. Right-handed, Y up; an object's forward is −Z,
 /// its right +X. Euler angles are degrees, applied roll (Z), then pitch (X), then yaw (Y).
+/// The world pose is worked out when first read after a change to the transform or to one of its parents, and
+/// kept until the next change.
 /// </summary>
 public sealed class Transform
 {
     readonly List<Transform> children = [];
     Transform? parent;
+    Vector3 localPosition, localScale = Vector3.One;
+    Quaternion localRotation = Quaternion.Identity;
+
+    // The world pose as last worked out. While it is out of date, so is every descendant's.
+    Vector3 position, lossyScale;
+    Quaternion rotation;
+    Matrix4x4 worldMatrix;
+    bool poseKnown, matrixKnown;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -18,9 +28,41 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (SameBits(localPosition, value)) return;
+            localPosition = value;
+            PoseChanged();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (SameBits(localRotation, value)) return;
+            localRotation = value;
+            PoseChanged();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (SameBits(localScale, value)) return;
+            localScale = value;
+            PoseChanged();
+        }
+    }
+
+    /// <summary>How many parts of the engine want to hear when this world pose changes (the physics world, for colliders).</summary>
+    internal int Watchers { get; set; }
 
     public Transform GetChild(int index) =>
         index >= 0 && index < children.Count
@@ -51,6 +93,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        PoseChanged();
         if (keepWorldPose)
         {
             Position = worldPos;
@@ -64,6 +107,42 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        PoseChanged();
+    }
+
+    static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
+
+    static bool SameBits(Quaternion a, Quaternion b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z) && SameBits(a.W, b.W);
+
+    static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    /// <summary>Forgets the world pose of this transform and its descendants, telling those watched.</summary>
+    void PoseChanged()
+    {
+        if (!poseKnown) return;
+        poseKnown = false;
+        matrixKnown = false;
+        if (Watchers > 0) Object.Engine.Physics.Moved(this);
+        foreach (var child in children) child.PoseChanged();
+    }
+
+    void KnowPose()
+    {
+        if (poseKnown) return;
+        if (parent is null)
+        {
+            position = localPosition;
+            rotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            parent.KnowPose();
+            position = parent.position + Vector3.Transform(localPosition * parent.lossyScale, parent.rotation);
+            rotation = Quaternion.Normalize(parent.rotation * localRotation);
+            lossyScale = parent.lossyScale * localScale;
+        }
+        poseKnown = true;
     }
 
     /// <summary>This is <paramref name="root"/> or lies somewhere under it.</summary>
@@ -79,13 +158,21 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => parent is null ? LocalPosition : parent.TransformPoint(LocalPosition);
+        get
+        {
+            KnowPose();
+            return position;
+        }
         set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => parent is null ? LocalRotation : Quaternion.Normalize(parent.Rotation * LocalRotation);
+        get
+        {
+            KnowPose();
+            return rotation;
+        }
         set => LocalRotation = parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
     }
 
@@ -101,7 +188,14 @@ public sealed class Transform
         set => LocalRotation = Euler.ToQuaternion(value);
     }
 
-    public Vector3 LossyScale => parent is null ? LocalScale : parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            KnowPose();
+            return lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -115,8 +209,17 @@ public sealed class Transform
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
     /// <summary>World matrix (scale, rotation, translation) for drawing.</summary>
-    public Matrix4x4 WorldMatrix =>
-        Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (matrixKnown && poseKnown) return worldMatrix;
+            KnowPose();
+            worldMatrix = Matrix4x4.CreateScale(lossyScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+            matrixKnown = true;
+            return worldMatrix;
+        }
+    }
 
     /// <summary>Turns so that forward points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target) => Rotation = Euler.LookRotation(target - Position, Vector3.UnitY);

@@ -120,6 +120,11 @@ public sealed class PhysicsWorld
         membersChanged = true;
     }
 
+    /// <summary>A watched transform's world pose changed.</summary>
+    internal void Moved(Transform transform)
+    {
+    }
+
     internal void Remember(RigidBodyShape shape, Collider collider) => byShape[shape.ShapeId] = collider;
 
     internal void Forget(RigidBodyShape shape) => byShape.Remove(shape.ShapeId);

@@ -15,16 +15,18 @@ public sealed class Camera : Component
     public static Camera? Current(GameEngine engine)
     {
         Camera? best = null;
-        foreach (var c in engine.Components)
-            if (c is Camera cam && cam.IsLive && (best is null || cam.Depth >= best.Depth)) best = cam;
+        var cameras = engine.ComponentsOfExactType<Camera>();
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i] is { IsLive: true } cam && (best is null || cam.Depth >= best.Depth)) best = cam;
         return best;
     }
 
     /// <summary>The first live camera on an object tagged "MainCamera".</summary>
     public static Camera? Main(GameEngine engine)
     {
-        foreach (var c in engine.Components)
-            if (c is Camera cam && cam.IsLive && cam.Object.Tag == "MainCamera") return cam;
+        var cameras = engine.ComponentsOfExactType<Camera>();
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i] is { IsLive: true } cam && cam.Object.Tag == "MainCamera") return cam;
         return null;
     }
 }

@@ -12,6 +12,7 @@ namespace Stopline.Engine.UI;
 public sealed class UiSystem(GameEngine engine)
 {
     readonly List<UiRect> drawList = [];
+    readonly List<Canvas> canvases = [];
     Component? pressTarget, clickTarget, dragTarget;
     Vector2 pressPosition, lastPointer;
 
@@ -28,11 +29,26 @@ public sealed class UiSystem(GameEngine engine)
     public IReadOnlyList<UiRect> DrawOrder()
     {
         drawList.Clear();
-        var canvases = engine.FindAllOfType<Canvas>().Where(c => c.IsLive).OrderBy(c => c.SortOrder).ToList();
+        LiveCanvasesBySortOrder();
         foreach (var canvas in canvases)
             foreach (var child in canvas.Transform.Children)
                 Collect(child);
         return drawList;
+    }
+
+    /// <summary>The live canvases, lowest sort order first and in creation order within one sort order.</summary>
+    void LiveCanvasesBySortOrder()
+    {
+        canvases.Clear();
+        var all = engine.ComponentsOfExactType<Canvas>();
+        for (var i = 0; i < all.Count; i++)
+        {
+            var canvas = all[i];
+            if (!canvas.IsLive) continue;
+            var at = canvases.Count;
+            while (at > 0 && canvases[at - 1].SortOrder > canvas.SortOrder) at--;
+            canvases.Insert(at, canvas);
+        }
     }
 
     void Collect(Transform t)
@@ -126,7 +142,7 @@ public sealed class UiSystem(GameEngine engine)
     void UpdateHover(UiRect? hit)
     {
         var hovered = HandlerFor<UiButton>(hit);
-        foreach (var c in engine.Components)
-            if (c is UiButton b) b.IsHovered = b == hovered;
+        var buttons = engine.ComponentsOfExactType<UiButton>();
+        for (var i = 0; i < buttons.Count; i++) buttons[i].IsHovered = buttons[i] == hovered;
     }
 }
