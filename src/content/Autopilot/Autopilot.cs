@@ -82,12 +82,12 @@ public sealed class Autopilot : Component
         var along = Route.Project(position);
         var stop = NextStop();
 
-        if (stop is { Parked: true })
+        if (stop is { Parked: true } parked)
         {
             Pedal(input, bus.Speed, 0f);
             input.SetSteerInput(0f);
             parkedFor += Time.Delta;
-            if (parkedFor >= DoorDelay && stop.DoorButton is { } door && door.IsLive) door.Click();
+            if (parkedFor >= DoorDelay && parked.DoorButton is { } door && door.IsLive) door.Click();
             return;
         }
         parkedFor = 0f;
@@ -123,15 +123,22 @@ public sealed class Autopilot : Component
         if (!wantBrake) input.SetRaceInput(speed < wanted - 0.2f ? Math.Clamp((wanted - speed) * 0.5f, 0.2f, 1f) : 0f);
     }
 
-    sealed record StopState(Vector2 Position, bool Parked, UiButton? DoorButton);
+    readonly record struct StopState(Vector2 Position, bool Parked, UiButton? DoorButton);
 
     /// <summary>The shown stop the bus is heading for: a bus stop first, else the final stop.</summary>
     StopState? NextStop()
     {
-        if (FindAllOfType<ParkingPositionScript>().FirstOrDefault(p => p.IsLive) is { } stop)
+        if (FirstLive(Engine.ComponentsOfExactType<ParkingPositionScript>()) is { } stop)
             return new StopState(Flat(stop.Transform.Position), stop.isReadyTostartParking, stop.OpenGateButton?.GetComponent<UiButton>());
-        if (FindAllOfType<FinalPositionScript>().FirstOrDefault(p => p.IsLive) is { } final)
+        if (FirstLive(Engine.ComponentsOfExactType<FinalPositionScript>()) is { } final)
             return new StopState(Flat(final.Transform.Position), final.isReadyTostartParking, null);
+        return null;
+    }
+
+    static T? FirstLive<T>(IReadOnlyList<T> zones) where T : ParkingZone
+    {
+        for (var i = 0; i < zones.Count; i++)
+            if (zones[i].IsLive) return zones[i];
         return null;
     }
 

@@ -21,8 +21,19 @@ public sealed class GaugeColours : Component
     public UiImage? TrackRing;
     public UiText? Label;
 
+    readonly List<ParkingZone> zones = [];
+
     /// <summary>A stop has the bus in its zone and has not parked it yet.</summary>
-    public bool InUse => FindAllOfType<ParkingZone>().Any(z => z.isInParkingPosition && !z.isReadyTostartParking);
+    public bool InUse
+    {
+        get
+        {
+            Engine.FindAllOfType(zones);
+            foreach (var z in zones)
+                if (z.isInParkingPosition && !z.isReadyTostartParking) return true;
+            return false;
+        }
+    }
 
     protected override void OnAfterFrame()
     {

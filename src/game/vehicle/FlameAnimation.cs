@@ -24,10 +24,10 @@ public sealed class FlameAnimation : Component
     {
         while (true)
         {
-            foreach (var picture in new[] { flame1, flame2, flame3, flame4 })
+            for (var i = 0; i < 4; i++)
             {
                 yield return Wait.Seconds(time);
-                Show(picture);
+                Show(i switch { 0 => flame1, 1 => flame2, 2 => flame3, _ => flame4 });
             }
             yield return Wait.Seconds(time);
             if (Flame is not null) Flame.Enabled = false;

@@ -148,12 +148,19 @@ public sealed class GameEngine
     public IReadOnlyList<T> FindAllOfType<T>() where T : class
     {
         var found = new List<T>();
+        FindAllOfType(found);
+        return found;
+    }
+
+    /// <summary>Fills <paramref name="found"/> with every component of this type on an active object, in creation order.</summary>
+    public void FindAllOfType<T>(List<T> found) where T : class
+    {
+        found.Clear();
         var lists = Lifecycle.Index.Matching<T>();
         foreach (var list in lists)
             for (var i = 0; i < list.Count; i++)
                 if (list[i] is Component { Destroyed: false } c && c.Object.ActiveInHierarchy) found.Add((T)(object)c);
         if (lists.Length > 1) found.Sort(static (a, b) => ((Component)(object)a).Sequence.CompareTo(((Component)(object)b).Sequence));
-        return found;
     }
 
     /// <summary>

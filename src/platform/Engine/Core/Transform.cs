@@ -26,7 +26,7 @@ public sealed class Transform
     public SceneObject Object { get; }
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     public Vector3 LocalPosition
     {
@@ -73,12 +73,22 @@ public sealed class Transform
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (current is not null)
         {
-            current = current.children.FirstOrDefault(c => c.Object.Name == part);
-            if (current is null) return null;
+            var slash = rest.IndexOf('/');
+            current = current.Child(slash < 0 ? rest : rest[..slash]);
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
+        return null;
+    }
+
+    Transform? Child(ReadOnlySpan<char> name)
+    {
+        foreach (var child in children)
+            if (name.SequenceEqual(child.Object.Name)) return child;
+        return null;
     }
 
     /// <summary>Moves under <paramref name="newParent"/> (null: top level), keeping the world pose unless told otherwise.</summary>

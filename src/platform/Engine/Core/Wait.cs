@@ -1,12 +1,26 @@
+using System.Collections.Concurrent;
+
 namespace Stopline.Engine.Core;
 
-/// <summary>What a timed sequence waits for before it goes on.</summary>
+/// <summary>What a timed sequence waits for before it goes on. Waits hold no state, so they can be shared.</summary>
 public abstract class Wait
 {
+    const int MostKept = 256;
+    static readonly ConcurrentDictionary<float, Wait> seconds = new();
+
     public static Wait NextFrame { get; } = new Frame();
 
-    /// <summary>Waits the given seconds of game time (it stands still at time scale 0).</summary>
-    public static Wait Seconds(float seconds) => new GameSeconds(seconds);
+    /// <summary>
+    /// Waits the given seconds of game time (it stands still at time scale 0). A sequence that waits the same
+    /// length again and again is handed the same wait each time.
+    /// </summary>
+    public static Wait Seconds(float duration)
+    {
+        if (seconds.TryGetValue(duration, out var kept)) return kept;
+        var wait = new GameSeconds(duration);
+        if (seconds.Count < MostKept) seconds.TryAdd(duration, wait);
+        return wait;
+    }
 
     /// <summary>Waits until the condition holds, checked once per frame.</summary>
     public static Wait Until(Func<bool> condition) => new Condition(condition);

@@ -59,6 +59,7 @@ public abstract class Collider : Component
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         Version++;
+        if (Object is not null) Engine.Physics.Reshaped(this);
     }
 
     private protected static float AtLeastSmallest(float size) => MathF.Max(size, SmallestSize);

@@ -28,6 +28,24 @@ internal sealed class ColliderLink(Collider collider)
 
     public Rigidbody? Owner { get; private set; }
 
+    /// <summary>In the physics world's list of colliders.</summary>
+    public bool Listed { get; set; }
+
+    /// <summary>Moved or changed since the Jitter side was last brought up to date.</summary>
+    public bool SyncPending { get; set; }
+
+    /// <summary>Moved or changed since the world pose and the trigger overlaps were last worked out.</summary>
+    public bool PosePending { get; set; }
+
+    /// <summary>Its overlaps are being worked out again (trigger tracking).</summary>
+    public bool Retest { get; set; }
+
+    /// <summary>The last grid query that found it.</summary>
+    public int GridQuery { get; set; }
+
+    /// <summary>In the grid's list of colliders on bodies.</summary>
+    public bool GridOnBody { get; set; }
+
     /// <summary>The Jitter body carrying the placed shape, if any.</summary>
     public JitterBody? Carrier { get; private set; }
 

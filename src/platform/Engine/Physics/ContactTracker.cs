@@ -18,16 +18,22 @@ internal sealed class ContactTracker(IReadOnlyDictionary<ulong, Collider> collid
     /// <summary>A new contact; <see cref="Normal"/> points from <see cref="Second"/> towards <see cref="First"/>.</summary>
     sealed record Begin(Collider First, Collider Second, Vector3 Point, Vector3 Normal, float Speed);
 
+    static readonly Comparison<Begin> InCreationOrder = (a, b) =>
+        a.First.Order != b.First.Order ? a.First.Order.CompareTo(b.First.Order) : a.Second.Order.CompareTo(b.Second.Order);
+
     readonly Dictionary<(Collider, Collider), int> lastTouched = [];
-    readonly List<Begin> begun = [];
+    readonly List<(Collider, Collider)> apart = [];
+    readonly List<Begin> begun = [], reported = [];
     int step;
 
     public void BeginStep()
     {
         step++;
         begun.Clear();
-        foreach (var (pair, when) in lastTouched.ToList())
-            if (step - when > RejoinSteps) lastTouched.Remove(pair);
+        foreach (var (pair, when) in lastTouched)
+            if (step - when > RejoinSteps) apart.Add(pair);
+        foreach (var pair in apart) lastTouched.Remove(pair);
+        apart.Clear();
     }
 
     /// <summary>Jitter's handler for a new contact, called during the world step.</summary>
@@ -67,15 +73,17 @@ internal sealed class ContactTracker(IReadOnlyDictionary<ulong, Collider> collid
     /// <summary>Sends <see cref="Component.OnCollisionBegin"/> for the contacts gathered in the last step.</summary>
     public void Report()
     {
-        var batch = begun.OrderBy(b => b.First.Order).ThenBy(b => b.Second.Order).ToList();
+        if (begun.Count == 0) return;
+        // Each pair begins at most once a step, so the order is total.
+        reported.AddRange(begun);
         begun.Clear();
-        foreach (var b in batch)
+        reported.Sort(InCreationOrder);
+        foreach (var b in reported)
         {
-            var forFirst = new Collision(b.First, b.Second, b.Point, b.Normal, b.Speed);
-            var forSecond = new Collision(b.Second, b.First, b.Point, -b.Normal, b.Speed);
-            Listeners.Of(b.First).Tell(c => c.OnCollisionBegin(forFirst));
-            Listeners.Of(b.Second).Tell(c => c.OnCollisionBegin(forSecond));
+            Listeners.Of(b.First).Tell(static (c, collision) => c.OnCollisionBegin(collision), new Collision(b.First, b.Second, b.Point, b.Normal, b.Speed));
+            Listeners.Of(b.Second).Tell(static (c, collision) => c.OnCollisionBegin(collision), new Collision(b.Second, b.First, b.Point, -b.Normal, b.Speed));
         }
+        reported.Clear();
     }
 
     /// <summary>The middle of the contact points in use and the contact normal; null if no point is in use.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Stopline.Engine.Core;
 
 namespace Stopline.Engine.Physics;
@@ -11,26 +12,39 @@ internal readonly record struct Listeners(SceneObject Own, SceneObject? Body)
     public static Listeners Of(Collider collider) =>
         new(collider.Object, collider.Link.Owner is { } owner && owner.Object != collider.Object ? owner.Object : null);
 
-    /// <summary>Calls <paramref name="call"/> on every started, live component of the listening objects.</summary>
-    public void Tell(Action<Component> call)
+    /// <summary>Calls <paramref name="call"/> with <paramref name="argument"/> on every started, live component of the listening objects.</summary>
+    public void Tell<T>(Action<Component, T> call, T argument)
     {
-        TellObject(Own, call);
-        if (Body is not null) TellObject(Body, call);
+        TellObject(Own, call, argument);
+        if (Body is not null) TellObject(Body, call, argument);
     }
 
-    static void TellObject(SceneObject o, Action<Component> call)
+    /// <summary>Calls the components the object has as the call begins; those added meanwhile wait for the next one.</summary>
+    static void TellObject<T>(SceneObject o, Action<Component, T> call, T argument)
     {
-        foreach (var c in o.Components.ToArray())
+        var count = o.Components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) components[i] = o.Components[i];
+        try
         {
-            if (!c.Started || !c.IsLive) continue;
-            try
+            for (var i = 0; i < count; i++)
             {
-                call(c);
+                var c = components[i];
+                if (!c.Started || !c.IsLive) continue;
+                try
+                {
+                    call(c, argument);
+                }
+                catch (Exception e)
+                {
+                    Failures.Report(c, "a contact or trigger call", e);
+                }
             }
-            catch (Exception e)
-            {
-                Failures.Report(c, "a contact or trigger call", e);
-            }
+        }
+        finally
+        {
+            Array.Clear(components, 0, count);
+            ArrayPool<Component>.Shared.Return(components);
         }
     }
 }

@@ -11,7 +11,8 @@ namespace Stopline.Engine.Physics;
 /// The rigid-body world, run by Jitter2. Each physics step it brings Jitter up to date with the scene (bodies
 /// and colliders that came, went, moved or changed), steps it single-threaded so that the same inputs give the
 /// same results, and writes the moved bodies back into their transforms. It then reports trigger overlaps and
-/// new contacts. Y is up; gravity pulls at 9.81 m/s².
+/// new contacts. Y is up; gravity pulls at 9.81 m/s². The colliders' transforms tell the world when they move,
+/// so that a step's work on colliders follows what moved or changed, not how many there are.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -26,7 +27,12 @@ public sealed class PhysicsWorld
     readonly Dictionary<ulong, Collider> byShape = [];
     readonly TriggerTracker triggers = new();
     readonly ContactTracker contacts;
-    bool membersChanged;
+    // Colliders to bring up to date, and the batch being brought up to date (those touched meanwhile wait for the next).
+    List<Collider> toSync = [], syncing = [], toPlace = [], placing = [];
+    readonly Func<Collider, bool> present;
+    readonly DynamicTree.RayCastFilterPre acceptsRay;
+    Func<Collider, bool>? rayFilter;
+    bool membersChanged, ownersChanged;
 
     internal PhysicsWorld(GameEngine engine)
     {
@@ -35,6 +41,8 @@ public sealed class PhysicsWorld
         Jitter.SolverIterations = (SolverIterations, RelaxationIterations);
         Jitter.Gravity = new JVector(0f, -9.81f, 0f);
         contacts = new ContactTracker(byShape);
+        present = c => c.Link.Listed && c.Link.InWorld;
+        acceptsRay = AcceptsRay;
     }
 
     internal GameEngine Engine { get; }
@@ -61,7 +69,22 @@ public sealed class PhysicsWorld
         if (membersChanged) Sync();
         var dir = Vector3.Normalize(direction);
         var best = maxDistance;
-        if (Jitter.DynamicTree.RayCast(origin, dir, maxDistance, p => Accepts(p, filter), null, out var proxy, out var normal, out var lambda))
+        // A filter may cast rays of its own.
+        var outer = rayFilter;
+        rayFilter = filter;
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        try
+        {
+            found = Jitter.DynamicTree.RayCast(origin, dir, maxDistance, acceptsRay, null, out proxy, out normal, out lambda);
+        }
+        finally
+        {
+            rayFilter = outer;
+        }
+        if (found)
         {
             best = lambda;
             hit = new RayHit(origin + dir * lambda, normal, lambda, byShape[((RigidBodyShape)proxy!).ShapeId]);
@@ -70,8 +93,9 @@ public sealed class PhysicsWorld
         return hit.Collider is not null;
     }
 
-    bool Accepts(IDynamicTreeProxy proxy, Func<Collider, bool>? filter) =>
-        proxy is RigidBodyShape shape && byShape.TryGetValue(shape.ShapeId, out var c) && (filter is null || filter(c));
+    /// <summary>Whether the ray being cast may hit the proxy's collider, as <see cref="rayFilter"/> says.</summary>
+    bool AcceptsRay(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && byShape.TryGetValue(shape.ShapeId, out var c) && (rayFilter is null || rayFilter(c));
 
     void RaycastTriggers(Vector3 origin, Vector3 dir, ref float best, ref RayHit hit, Func<Collider, bool>? filter)
     {
@@ -92,7 +116,7 @@ public sealed class PhysicsWorld
         jitterBody.EndCollide += contacts.OnEndCollide;
         body.Join(jitterBody);
         bodies.Add(body);
-        membersChanged = true;
+        membersChanged = ownersChanged = true;
     }
 
     internal void Remove(Rigidbody body)
@@ -102,13 +126,20 @@ public sealed class PhysicsWorld
             if (c.Link.Carrier == body.Body) c.Link.Detach(this);
         Jitter.Remove(body.Leave());
         bodies.Remove(body);
-        membersChanged = true;
+        membersChanged = ownersChanged = true;
     }
+
+    /// <summary>Which body each collider belongs to, or where on it, may have changed: every collider is looked at again.</summary>
+    internal void OwnersChanged() => ownersChanged = true;
 
     internal void Add(Collider collider)
     {
         var i = colliders.BinarySearch(collider, ByOrder);
-        if (i < 0) colliders.Insert(~i, collider);
+        if (i >= 0) return;
+        colliders.Insert(~i, collider);
+        collider.Link.Listed = true;
+        collider.Transform.Watchers++;
+        Touched(collider);
         membersChanged = true;
     }
 
@@ -116,13 +147,40 @@ public sealed class PhysicsWorld
     {
         collider.Link.Detach(this);
         var i = colliders.BinarySearch(collider, ByOrder);
-        if (i >= 0) colliders.RemoveAt(i);
+        if (i < 0) return;
+        colliders.RemoveAt(i);
+        collider.Link.Listed = false;
+        collider.Transform.Watchers--;
+        Touched(collider);
         membersChanged = true;
     }
 
-    /// <summary>A watched transform's world pose changed.</summary>
+    /// <summary>A watched transform's world pose changed: the colliders on it are brought up to date.</summary>
     internal void Moved(Transform transform)
     {
+        var components = transform.Object.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { Link.Listed: true } c) Touched(c);
+    }
+
+    /// <summary>A collider's shape, centre or kind changed.</summary>
+    internal void Reshaped(Collider collider)
+    {
+        if (collider.Link.Listed) Touched(collider);
+    }
+
+    void Touched(Collider c)
+    {
+        if (!c.Link.SyncPending)
+        {
+            c.Link.SyncPending = true;
+            toSync.Add(c);
+        }
+        if (!c.Link.PosePending)
+        {
+            c.Link.PosePending = true;
+            toPlace.Add(c);
+        }
     }
 
     internal void Remember(RigidBodyShape shape, Collider collider) => byShape[shape.ShapeId] = collider;
@@ -152,20 +210,41 @@ public sealed class PhysicsWorld
 
     internal void Notify()
     {
-        var inWorld = colliders.Where(c => c.Link.InWorld).ToList();
-        foreach (var c in inWorld) c.Link.UpdateWorldPose();
-        triggers.Update(inWorld);
+        (placing, toPlace) = (toPlace, placing);
+        foreach (var c in placing)
+        {
+            c.Link.PosePending = false;
+            if (present(c)) c.Link.UpdateWorldPose();
+        }
+        triggers.Update(placing, present);
+        placing.Clear();
         contacts.Report();
     }
 
-    /// <summary>Brings Jitter up to date with the scene: teleported bodies, and colliders that changed.</summary>
+    /// <summary>
+    /// Brings Jitter up to date with the scene: teleported bodies, and colliders that came, moved or changed, in
+    /// creation order; all of them when bodies came or went.
+    /// </summary>
     void Sync()
     {
         membersChanged = false;
+        if (ownersChanged)
+        {
+            ownersChanged = false;
+            foreach (var c in colliders) Touched(c);
+        }
         foreach (var body in bodies) body.FollowTransform();
-        foreach (var c in colliders) c.Link.Sync(this);
+        (syncing, toSync) = (toSync, syncing);
+        syncing.Sort(InOrder);
+        foreach (var c in syncing)
+        {
+            c.Link.SyncPending = false;
+            if (c.Link.Listed) c.Link.Sync(this);
+        }
+        syncing.Clear();
         foreach (var body in bodies) body.UpdateMass();
     }
 
-    static readonly Comparer<Collider> ByOrder = Comparer<Collider>.Create((a, b) => a.Order.CompareTo(b.Order));
+    static readonly Comparison<Collider> InOrder = (a, b) => a.Order.CompareTo(b.Order);
+    static readonly Comparer<Collider> ByOrder = Comparer<Collider>.Create(InOrder);
 }

@@ -122,6 +122,8 @@ public sealed class Rigidbody : Component
         {
             centerOfMass = value;
             if (Body is not null) PlaceBody();
+            // Its colliders sit on the body relative to this point.
+            if (Object is not null) Engine.Physics.OwnersChanged();
         }
     }
 
@@ -171,9 +173,14 @@ public sealed class Rigidbody : Component
         else Transform.Rotation = rotation;
     }
 
+    /// <summary>Colliders under a body that is not in the world are out of it too, so its coming and going counts even while disabled.</summary>
+    protected internal override void OnCreate() => Engine.Physics.OwnersChanged();
+
     protected internal override void OnEnable() => Engine.Physics.Add(this);
 
     protected internal override void OnDisable() => Engine.Physics.Remove(this);
+
+    protected internal override void OnDestroy() => Engine.Physics.OwnersChanged();
 
     /// <summary>Takes over a new Jitter body, placed where the object is.</summary>
     internal void Join(JitterBody body)

@@ -5,54 +5,97 @@ using Stopline.Engine.Core;
 namespace Stopline.Engine.Physics;
 
 /// <summary>
-/// After each world step, finds what overlaps each trigger and reports enters, then stays, then leaves,
-/// each in creation order. A pair whose collider left the world is reported as a leave to whoever is still live.
+/// After each world step, finds what overlaps each trigger and reports enters, then stays, then leaves, each in
+/// creation order (of the trigger, then of the other collider). A pair whose collider left the world is reported as
+/// a leave to whoever is still live. Overlaps are kept from step to step: only the colliders that moved, changed,
+/// came or went are tested again, and only against the colliders near them.
 /// </summary>
 internal sealed class TriggerTracker
 {
     /// <summary>A trigger and a collider that overlap; <see cref="First"/> is always a trigger.</summary>
-    sealed record Overlap(Collider First, Collider Second, Listeners FirstListeners, Listeners SecondListeners);
-
-    List<Overlap> previous = [];
-
-    /// <param name="colliders">The colliders in the world, in creation order, with their world poses up to date.</param>
-    public void Update(IReadOnlyList<Collider> colliders)
+    sealed class Overlap(Collider first, Collider second, Listeners firstListeners, Listeners secondListeners)
     {
-        var current = FindOverlaps(colliders);
-        var before = previous.Select(Key).ToHashSet();
-        var now = current.Select(Key).ToHashSet();
-        var enters = current.Where(o => !before.Contains(Key(o))).ToList();
-        var stays = current.Where(o => before.Contains(Key(o))).ToList();
-        var leaves = previous.Where(o => !now.Contains(Key(o))).ToList();
-        previous = current;
+        public Collider First { get; } = first;
+        public Collider Second { get; } = second;
+        public Listeners FirstListeners { get; } = firstListeners;
+        public Listeners SecondListeners { get; } = secondListeners;
 
-        foreach (var o in enters) Tell(o, (c, other) => c.OnTriggerEnter(other));
-        foreach (var o in stays) Tell(o, (c, other) => c.OnTriggerStay(other));
-        foreach (var o in leaves) Tell(o, (c, other) => c.OnTriggerLeave(other));
+        /// <summary>The last update that found the pair overlapping.</summary>
+        public int Found { get; set; }
     }
 
-    static (Collider, Collider) Key(Overlap o) => (o.First, o.Second);
+    static readonly Comparison<Overlap> InCreationOrder = (a, b) =>
+        a.First.Order != b.First.Order ? a.First.Order.CompareTo(b.First.Order) : a.Second.Order.CompareTo(b.Second.Order);
+
+    readonly Dictionary<(Collider, Collider), Overlap> overlaps = [];
+    readonly ColliderGrid grid = new();
+    readonly List<Collider> near = [];
+    readonly List<(Collider, Collider)> gone = [];
+    readonly HashSet<(Collider, Collider)> before = [];
+    List<Overlap> previous = [], current = [];
+    int update;
+
+    /// <param name="changed">The colliders that moved, changed, came or went since the last update.</param>
+    /// <param name="present">Whether a collider is in the world, with its world pose up to date.</param>
+    public void Update(List<Collider> changed, Func<Collider, bool> present)
+    {
+        update++;
+        foreach (var c in changed)
+        {
+            c.Link.Retest = true;
+            grid.Update(c, present(c));
+        }
+        foreach (var c in changed)
+            if (present(c)) Retest(c);
+
+        // A pair with a side tested again stands only if the test found it.
+        foreach (var (key, o) in overlaps)
+            if ((key.Item1.Link.Retest || key.Item2.Link.Retest) && o.Found != update) gone.Add(key);
+        foreach (var key in gone) overlaps.Remove(key);
+        gone.Clear();
+        foreach (var c in changed) c.Link.Retest = false;
+        Report();
+    }
+
+    /// <summary>Finds the overlaps of <paramref name="c"/> with the colliders near it: any, for a trigger; triggers, otherwise.</summary>
+    void Retest(Collider c)
+    {
+        grid.Near(c.Link.Bounds, near);
+        foreach (var other in near)
+        {
+            if (other == c || (!c.IsTrigger && !other.IsTrigger)) continue;
+            var (trigger, second) = !c.IsTrigger || (other.IsTrigger && other.Order < c.Order) ? (other, c) : (c, other);
+            if (SameBody(trigger, second)) continue;
+            if (overlaps.TryGetValue((trigger, second), out var known) && known.Found == update) continue;
+            if (!Touch(trigger.Link, second.Link)) continue;
+            var (firstListeners, secondListeners) = (Listeners.Of(trigger), Listeners.Of(second));
+            if (known is null || known.FirstListeners != firstListeners || known.SecondListeners != secondListeners)
+                overlaps[(trigger, second)] = known = new Overlap(trigger, second, firstListeners, secondListeners);
+            known.Found = update;
+        }
+    }
+
+    void Report()
+    {
+        before.Clear();
+        foreach (var o in previous) before.Add((o.First, o.Second));
+        current.Clear();
+        current.AddRange(overlaps.Values);
+        current.Sort(InCreationOrder);
+
+        foreach (var o in current)
+            if (!before.Contains((o.First, o.Second))) Tell(o, static (c, other) => c.OnTriggerEnter(other));
+        foreach (var o in current)
+            if (before.Contains((o.First, o.Second))) Tell(o, static (c, other) => c.OnTriggerStay(other));
+        foreach (var o in previous)
+            if (!overlaps.ContainsKey((o.First, o.Second))) Tell(o, static (c, other) => c.OnTriggerLeave(other));
+        (previous, current) = (current, previous);
+    }
 
     static void Tell(Overlap o, Action<Component, Collider> call)
     {
-        o.FirstListeners.Tell(c => call(c, o.Second));
-        o.SecondListeners.Tell(c => call(c, o.First));
-    }
-
-    static List<Overlap> FindOverlaps(IReadOnlyList<Collider> colliders)
-    {
-        var found = new List<Overlap>();
-        foreach (var trigger in colliders)
-        {
-            if (!trigger.IsTrigger) continue;
-            foreach (var other in colliders)
-            {
-                if (other == trigger || (other.IsTrigger && other.Order < trigger.Order) || SameBody(trigger, other)) continue;
-                if (!Touch(trigger.Link, other.Link)) continue;
-                found.Add(new Overlap(trigger, other, Listeners.Of(trigger), Listeners.Of(other)));
-            }
-        }
-        return found;
+        o.FirstListeners.Tell(call, o.Second);
+        o.SecondListeners.Tell(call, o.First);
     }
 
     static bool SameBody(Collider a, Collider b) =>

@@ -72,8 +72,11 @@ public sealed class SceneManager(GameEngine engine)
 
     internal void CarryOutPendingLoad()
     {
-        if (pending is null) return;
-        var load = pending;
+        if (pending is not null) CarryOut(pending);
+    }
+
+    void CarryOut(SceneLoad load)
+    {
         pending = null;
         engine.ClearScene();
         Environment = new SceneEnvironment();

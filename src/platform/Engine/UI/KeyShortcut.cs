@@ -13,12 +13,18 @@ public sealed class KeyShortcut : Component
 
     protected internal override void OnFrame()
     {
-        var down = Keys.Any(Input.KeyDown);
-        var held = Keys.Any(Input.KeyHeld);
+        var input = Input;
+        bool down = false, held = false, up = false;
+        foreach (var key in Keys)
+        {
+            down |= input.KeyDown(key);
+            held |= input.KeyHeld(key);
+            up |= input.KeyUp(key);
+        }
         if (GetComponent<PointerTrigger>() is { } trigger)
         {
             if (down) trigger.Press();
-            else if (!held && Keys.Any(Input.KeyUp)) trigger.Release();
+            else if (!held && up) trigger.Release();
         }
         else if (down) GetComponent<UiButton>()?.Click();
     }

@@ -10,6 +10,7 @@ internal sealed class RealTimeTimers
     const double Slack = 1e-6;
 
     readonly List<(double DueAt, Action Call)> waiting = [];
+    readonly List<(double DueAt, Action Call)> due = [];
     double now;
 
     /// <summary>Seconds of real time since the timers started.</summary>
@@ -21,9 +22,25 @@ internal sealed class RealTimeTimers
     public void Advance(double seconds)
     {
         now += seconds;
-        var due = waiting.Where(w => w.DueAt <= now + Slack).OrderBy(w => w.DueAt).ToList();
+        var kept = 0;
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            var w = waiting[i];
+            if (w.DueAt <= now + Slack) Insert(w);
+            else waiting[kept++] = w;
+        }
         if (due.Count == 0) return;
-        waiting.RemoveAll(w => w.DueAt <= now + Slack);
-        foreach (var (_, call) in due) call();
+        waiting.RemoveRange(kept, waiting.Count - kept);
+        var calls = due.ToArray();
+        due.Clear();
+        foreach (var (_, call) in calls) call();
+    }
+
+    /// <summary>Files a due call after those due no later, so that calls due together keep the order they were set in.</summary>
+    void Insert((double DueAt, Action Call) w)
+    {
+        var at = due.Count;
+        while (at > 0 && due[at - 1].DueAt > w.DueAt) at--;
+        due.Insert(at, w);
     }
 }

@@ -186,8 +186,15 @@ public sealed class VehicleController : Component
     /// <summary>The tyres' pull, applied at roll-centre height above each contact.</summary>
     void Pull(float handbrake, float dt)
     {
-        var total = wheels.Sum(w => w.Load);
-        var drivenLoad = wheels.Where(w => w.Driven).Sum(w => w.Load);
+        // Summed in double, rounded once, as a sum over the wheels would be.
+        double allLoad = 0.0, driven = 0.0;
+        foreach (var wheel in wheels)
+        {
+            allLoad += wheel.Load;
+            if (wheel.Driven) driven += wheel.Load;
+        }
+        var total = (float)allLoad;
+        var drivenLoad = (float)driven;
         var up = Transform.Up;
         var gravity = Engine.Physics.Gravity;
         var drive = powertrain.DriveForce(tuning, Speed, Vector3.Dot(gravity, Transform.Forward));
