@@ -21,7 +21,7 @@ internal sealed class FrameRenderer : IDisposable
     readonly TextPainter text;
     readonly WorldRenderer world;
     readonly WorldLabels labels;
-    readonly UiShader uiShader;
+    readonly UiBatch batch;
     readonly UiRenderer ui;
     readonly Log log;
     BareFrame? bare;
@@ -33,9 +33,9 @@ internal sealed class FrameRenderer : IDisposable
         fonts = new Fonts(log);
         text = new TextPainter(fonts);
         world = new WorldRenderer(meshes, textures, log);
-        labels = new WorldLabels(text);
-        uiShader = new UiShader(log);
-        ui = new UiRenderer(uiShader, text, textures);
+        batch = new UiBatch(fonts, log);
+        labels = new WorldLabels(text, batch);
+        ui = new UiRenderer(batch, text, textures);
     }
 
     /// <summary>Draws the engine's scene; <paramref name="recording"/>, when given, keeps what was submitted.</summary>
@@ -83,7 +83,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         bare?.Dispose();
-        uiShader.Dispose();
+        batch.Dispose();
         world.Dispose();
         fonts.Dispose();
         textures.Dispose();

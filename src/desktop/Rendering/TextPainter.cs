@@ -2,18 +2,23 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Stopline.Desktop.Baseline;
+using Stopline.Desktop.Ui;
 using Stopline.Engine.UI;
 
 namespace Stopline.Desktop.Rendering;
 
 /// <summary>
-/// Draws text in a box: lines split on '\n', each aligned left, centred or right, the block centred
-/// vertically. Layouts are kept per text so that drawing a frame allocates nothing.
+/// Lays out text in a box: lines split on '\n', each aligned left, centred or right, the block centred
+/// vertically; the glyphs go to the interface batch, placed as raylib places them. Layouts are kept per text,
+/// so that drawing a frame allocates nothing.
 /// </summary>
 internal sealed class TextPainter(Fonts fonts)
 {
     const float LineHeight = 1.2f;
     const int KeepFrames = 300;
+
+    /// <summary>A glyph at a font size of 1 from the start of its line, and where it lies in the atlas.</summary>
+    readonly record struct Glyph(Rect Box, Vector4 Uv);
 
     sealed class Layout
     {
@@ -22,20 +27,24 @@ internal sealed class TextPainter(Fonts fonts)
         /// <summary>Width of each line at a font size of 1.</summary>
         public required float[] Widths;
 
+        public required Glyph[][] Glyphs;
+
         public int LastUsed;
     }
 
     readonly Dictionary<(string, bool), Layout> layouts = [];
     readonly List<(string, bool)> stale = [];
 
-    public unsafe void Draw(string text, bool bold, float size, Rect box, TextAlign align, Raylib_cs.Color color, int frame)
+    public void Draw(UiBatch batch, in Matrix3x2 transform, string text, bool bold, float size, Rect box, TextAlign align, Raylib_cs.Color color, int frame)
     {
         if (text.Length == 0 || size <= 0f || color.A == 0) return;
         var layout = LayoutOf(text, bold, frame);
-        var font = fonts.For(bold);
         for (var i = 0; i < layout.Lines.Length; i++)
-            fixed (byte* line = layout.Lines[i])
-                Raylib.DrawTextEx(font, (sbyte*)line, LinePosition(layout, i, size, box, align), size, 0f, color);
+        {
+            var start = LinePosition(layout, i, size, box, align);
+            foreach (var g in layout.Glyphs[i])
+                batch.Glyph(transform, new Rect(start.X + g.Box.X * size, start.Y + g.Box.Y * size, g.Box.Width * size, g.Box.Height * size), g.Uv, bold, color);
+        }
     }
 
     /// <summary>The lines of a text as <see cref="Draw"/> places them, for drawing again with plain raylib calls.</summary>
@@ -80,13 +89,37 @@ internal sealed class TextPainter(Fonts fonts)
         var parts = text.Replace("\r", "").Split('\n');
         var lines = new byte[parts.Length][];
         var widths = new float[parts.Length];
+        var glyphs = new Glyph[parts.Length][];
         for (var i = 0; i < parts.Length; i++)
         {
             var bytes = Encoding.UTF8.GetBytes(parts[i] + "\0");
             lines[i] = bytes;
             fixed (byte* p = bytes) widths[i] = Raylib.MeasureTextEx(font, (sbyte*)p, 1f, 0f).X;
+            glyphs[i] = Place(parts[i], font);
         }
-        return new Layout { Lines = lines, Widths = widths };
+        return new Layout { Lines = lines, Widths = widths, Glyphs = glyphs };
+    }
+
+    /// <summary>The glyphs of a line at a font size of 1, where raylib's text drawing puts them.</summary>
+    static unsafe Glyph[] Place(string line, Font font)
+    {
+        var placed = new List<Glyph>();
+        var scale = 1f / font.BaseSize;
+        var pad = font.GlyphPadding;
+        var atlas = new Vector2(font.Texture.Width, font.Texture.Height);
+        var x = 0f;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            var index = Raylib.GetGlyphIndex(font, rune.Value);
+            var info = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (rune.Value is not (' ' or '\t'))
+                placed.Add(new Glyph(
+                    new Rect(x + (info.OffsetX - pad) * scale, (info.OffsetY - pad) * scale, (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale),
+                    new Vector4((rec.X - pad) / atlas.X, (rec.Y - pad) / atlas.Y, (rec.X + rec.Width + pad) / atlas.X, (rec.Y + rec.Height + pad) / atlas.Y)));
+            x += (info.AdvanceX == 0 ? rec.Width : info.AdvanceX) * scale;
+        }
+        return placed.ToArray();
     }
 
     public void Sweep(int frame)

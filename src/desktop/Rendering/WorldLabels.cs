@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopline.Desktop.Baseline;
+using Stopline.Desktop.Ui;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
@@ -10,7 +11,7 @@ namespace Stopline.Desktop.Rendering;
 /// Draws each live <see cref="TextMesh"/> on screen at its projected position, facing the camera, sized by
 /// its distance and faded into the fog; farther labels first.
 /// </summary>
-internal sealed class WorldLabels(TextPainter painter)
+internal sealed class WorldLabels(TextPainter painter, UiBatch batch)
 {
     const float SmallestPixels = 6f;
     const float LargestPixels = 160f;
@@ -42,6 +43,7 @@ internal sealed class WorldLabels(TextPainter painter)
         labels.Sort(FarFirst);
 
         var environment = engine.Scenes.Environment;
+        batch.Begin(camera.Game.Window);
         foreach (var label in labels)
         {
             var fog = Math.Clamp((label.Depth - environment.FogStart) / MathF.Max(environment.FogEnd - environment.FogStart, 0.001f), 0f, 1f);
@@ -53,11 +55,12 @@ internal sealed class WorldLabels(TextPainter painter)
             Draw(label.Text.Text, label.Pixels, box, color.WithAlpha(alpha).ToRaylib(), frame, recording);
         }
         labels.Clear();
+        batch.Flush();
     }
 
     void Draw(string text, float pixels, Rect box, Raylib_cs.Color color, int frame, FrameRecording? recording)
     {
-        painter.Draw(text, true, pixels, box, TextAlign.Center, color, frame);
+        painter.Draw(batch, Matrix3x2.Identity, text, true, pixels, box, TextAlign.Center, color, frame);
         recording?.Labels.AddRange(painter.Lines(text, true, pixels, box, TextAlign.Center, color, Matrix3x2.Identity, frame));
     }
 }

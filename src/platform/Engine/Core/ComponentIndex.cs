@@ -38,7 +38,7 @@ internal sealed class ComponentIndex
 
     /// <summary>Every component of exactly type <typeparamref name="T"/>, in creation order, live or not.</summary>
     public IReadOnlyList<T> Exactly<T>() where T : Component =>
-        byType.TryGetValue(typeof(T), out var list) ? (List<T>)list : [];
+        byType.TryGetValue(typeof(T), out var list) ? (List<T>)list : Array.Empty<T>();
 
     /// <summary>The lists of every component type that is a <typeparamref name="T"/>.</summary>
     public IList[] Matching<T>()
