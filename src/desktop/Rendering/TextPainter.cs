@@ -39,11 +39,12 @@ internal sealed class TextPainter(Fonts fonts)
     {
         if (text.Length == 0 || size <= 0f || color.A == 0) return;
         var layout = LayoutOf(text, bold, frame);
+        var number = batch.NextText();
         for (var i = 0; i < layout.Lines.Length; i++)
         {
             var start = LinePosition(layout, i, size, box, align);
             foreach (var g in layout.Glyphs[i])
-                batch.Glyph(transform, new Rect(start.X + g.Box.X * size, start.Y + g.Box.Y * size, g.Box.Width * size, g.Box.Height * size), g.Uv, bold, color);
+                batch.Glyph(transform, new Rect(start.X + g.Box.X * size, start.Y + g.Box.Y * size, g.Box.Width * size, g.Box.Height * size), g.Uv, bold, color, number);
         }
     }
 

@@ -8,98 +8,16 @@ using Stopline.Engine.UI;
 namespace Stopline.Desktop.Ui;
 
 /// <summary>
-/// Draws the interface's shapes and text as quads in one vertex buffer and one shader: anti-aliased rectangles,
-/// rounded rectangles, circles and rings from signed distances (textured, cut by a fill, or blurred into a soft
-/// shadow) and glyphs from the two font atlases. Each shape carries its own parameters, so a frame's quads go
-/// out in one draw per run of quads that share a picture. The buffer is made anew each frame, so filling it
-/// never waits for the drawing of the last one.
+/// Draws the interface's shapes and text as quads in one vertex buffer: anti-aliased rectangles, rounded
+/// rectangles, circles and rings from signed distances (with a picture, cut by a fill, or blurred into a soft
+/// shadow) and glyphs from the font atlases. Each quad carries its shape's parameters; a shape big enough is
+/// split into its wholly covered inside, drawn flat, and its edge. The quads go out in one draw per run that
+/// shares a program and a texture (see <see cref="RunPlanner"/>). The buffer is made anew for each flush, so
+/// filling it never waits for the drawing of the last one.
 /// </summary>
 internal sealed class UiBatch : IDisposable
 {
     const int MostQuads = 16384;
-
-    const string VertexShader = """
-        #version 330
-        in vec2 position;
-        in vec2 local;
-        in vec2 halfSize;
-        in vec4 shape;
-        in vec4 clipBox;
-        in vec4 color;
-        in float kind;
-        uniform mat4 mvp;
-        out vec2 vLocal;
-        out vec4 vColor;
-        flat out vec2 vHalfSize;
-        flat out vec4 vShape;
-        flat out vec4 vClipBox;
-        flat out int vKind;
-        void main()
-        {
-            vLocal = local;
-            vColor = color;
-            vHalfSize = halfSize;
-            vShape = shape;
-            vClipBox = clipBox;
-            vKind = int(kind + 0.5);
-            gl_Position = mvp * vec4(position, 0.0, 1.0);
-        }
-        """;
-
-    // Kinds: 0 rectangle (rounded by its radius), 1 circle, 2 ring, each plus 10 when it shows the picture;
-    // 3 regular glyph, 4 bold glyph. Shape: corner radius, ring width, sweep, blur. For glyphs, local is the place
-    // in the atlas.
-    const string FragmentShader = """
-        #version 330
-        in vec2 vLocal;
-        in vec4 vColor;
-        flat in vec2 vHalfSize;
-        flat in vec4 vShape;
-        flat in vec4 vClipBox;
-        flat in int vKind;
-        uniform sampler2D picture;
-        uniform sampler2D regular;
-        uniform sampler2D bold;
-        out vec4 finalColor;
-
-        float box(vec2 p, vec2 b, float r)
-        {
-            vec2 q = abs(p) - b + r;
-            return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
-        }
-
-        void main()
-        {
-            if (vKind == 3 || vKind == 4)
-            {
-                finalColor = (vKind == 3 ? texture(regular, vLocal) : texture(bold, vLocal)) * vColor;
-                return;
-            }
-            int kind = vKind % 10;
-            float outer = min(vHalfSize.x, vHalfSize.y);
-            float d;
-            if (kind == 1) d = length(vLocal) - outer;
-            else if (kind == 2) d = abs(length(vLocal) - (outer - vShape.y * 0.5)) - vShape.y * 0.5;
-            else d = box(vLocal, vHalfSize, vShape.x);
-            vec2 clipCentre = (vClipBox.xy + vClipBox.zw) * 0.5;
-            d = max(d, box(vLocal - clipCentre, (vClipBox.zw - vClipBox.xy) * 0.5, 0.0));
-
-            float pixel = max(length(vec2(dFdx(vLocal.x), dFdy(vLocal.x))), 1e-4);
-            float blur = vShape.w;
-            float cover = blur > 0.0 ? 1.0 - smoothstep(-blur, blur, d) : clamp(0.5 - d / pixel, 0.0, 1.0);
-            float sweep = vShape.z;
-            if (sweep < 1.0)
-            {
-                float angle = atan(vLocal.x, -vLocal.y);
-                if (angle < 0.0) angle += 6.28318531;
-                float r = length(vLocal);
-                cover *= clamp(0.5 - (angle - sweep * 6.28318531) * r / pixel, 0.0, 1.0);
-                cover *= clamp(0.5 + angle * r / pixel, 0.0, 1.0);
-            }
-            vec4 c = vKind >= 10 ? texture(picture, vLocal / (2.0 * vHalfSize) + 0.5) * vColor : vColor;
-            finalColor = vec4(c.rgb, c.a * cover);
-        }
-        """;
 
     [StructLayout(LayoutKind.Sequential)]
     struct Vertex
@@ -109,9 +27,6 @@ internal sealed class UiBatch : IDisposable
         public Raylib_cs.Color Color;
         public float Kind;
     }
-
-    /// <summary>Quads drawn together: those that show a picture all show the same one, or none does.</summary>
-    readonly record struct Run(uint? Picture, int First, int Count);
 
     static readonly (string Name, int Size, int Type, bool Normalized, int Offset)[] Attributes =
     [
@@ -124,25 +39,23 @@ internal sealed class UiBatch : IDisposable
         ("kind", 1, Rlgl.FLOAT, false, 60),
     ];
 
-    readonly Shader shader;
-    readonly int mvp;
-    readonly int[] attributes;
+    readonly UiShaders shaders;
+    readonly int[][] attributes;
     readonly uint vertexArray, indexBuffer;
-    readonly List<Run> runs = [];
+    readonly uint white = Rlgl.GetTextureIdDefault();
+    readonly RunPlanner runs = new();
     readonly Fonts fonts;
-    Vertex[] vertices = new Vertex[4 * 256];
+    Vertex[] vertices = new Vertex[4 * 256], ordered = new Vertex[4 * 256];
+    int[] runOf = new int[256];
+    int[] runStart = new int[16];
     Vector2 window;
-    int quads;
+    int quads, owner;
 
     public unsafe UiBatch(Fonts fonts, Log log)
     {
         this.fonts = fonts;
-        shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        if (!ShaderCheck.Compiled(shader)) log.Write("The interface shader did not compile; the interface is not drawn.");
-        mvp = Raylib.GetShaderLocation(shader, "mvp");
-        attributes = Attributes.Select(a => Raylib.GetShaderLocationAttrib(shader, a.Name)).ToArray();
-        foreach (var (sampler, slot) in new[] { ("picture", 0), ("regular", 1), ("bold", 2) })
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, sampler), slot, ShaderUniformDataType.Int);
+        shaders = new UiShaders(log);
+        attributes = [.. Enum.GetValues<UiProgram>().Select(p => Attributes.Select(a => Raylib.GetShaderLocationAttrib(shaders[p], a.Name)).ToArray())];
 
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
@@ -169,61 +82,82 @@ internal sealed class UiBatch : IDisposable
     {
         var half = rect.Size / 2f;
         if (half.X <= 0f || half.Y <= 0f) return;
-        var kind = (shape switch { ImageShape.Circle => 1f, ImageShape.Ring => 2f, _ => 0f }) + (picture is null ? 0f : 10f);
+        owner++;
+        var kind = shape switch { ImageShape.Circle => 1f, ImageShape.Ring => 2f, _ => 0f };
         var smaller = MathF.Min(half.X, half.Y);
         var corner = shape == ImageShape.Rounded ? Math.Clamp(cornerRadius, 0f, smaller) : 0f;
         var parameters = new Vector4(corner, Math.Clamp(ringWidth, 0.5f, smaller), cut.Sweep, blur);
         var clip = new Vector4(cut.ClipMin, cut.ClipMax.X, cut.ClipMax.Y);
-        var grow = blur + 1f;
         var centre = rect.Center + shift;
-        Vector2 lo = -half - new Vector2(grow), hi = half + new Vector2(grow);
-        var at = Quad(picture);
-        Corner(at, transform, centre, new Vector2(lo.X, lo.Y), half, parameters, clip, color, kind);
-        Corner(at + 1, transform, centre, new Vector2(lo.X, hi.Y), half, parameters, clip, color, kind);
-        Corner(at + 2, transform, centre, new Vector2(hi.X, hi.Y), half, parameters, clip, color, kind);
-        Corner(at + 3, transform, centre, new Vector2(hi.X, lo.Y), half, parameters, clip, color, kind);
+        var edge = half + new Vector2(blur + 1f);
+        var texture = picture ?? white;
+        var look = new Look(transform, centre, half, parameters, clip, color, kind);
+
+        if (cut != ShapeCut.None || shape == ImageShape.Ring || Inside(transform, shape, half, smaller, corner, blur) is not { } inside)
+        {
+            Patch(look, new RunPlanner.Key(cut != ShapeCut.None ? UiProgram.EdgeCut : UiProgram.Edge, texture), -edge, edge);
+            return;
+        }
+        // The inside, which every pixel covers wholly, needs no distances; the eight patches round it do.
+        ReadOnlySpan<float> xs = [-edge.X, -inside.X, inside.X, edge.X];
+        ReadOnlySpan<float> ys = [-edge.Y, -inside.Y, inside.Y, edge.Y];
+        var fill = new RunPlanner.Key(picture is null ? UiProgram.Fill : UiProgram.FillPicture, texture);
+        var rim = new RunPlanner.Key(UiProgram.Edge, texture);
+        for (var row = 0; row < 3; row++)
+            for (var column = 0; column < 3; column++)
+                Patch(look, row == 1 && column == 1 ? fill : rim, new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1]));
     }
 
-    /// <summary>A glyph: <paramref name="box"/> in canvas units showing the atlas area <paramref name="uv"/> (min and max).</summary>
-    public void Glyph(in Matrix3x2 transform, Rect box, Vector4 uv, bool bold, Raylib_cs.Color color)
+    /// <summary>
+    /// Half the size of the box about the centre inside which every pixel is wholly covered: past the corner, the
+    /// blur and a window pixel from the edge (a circle's inscribed square), or null when there is none.
+    /// </summary>
+    static Vector2? Inside(in Matrix3x2 transform, ImageShape shape, Vector2 half, float smaller, float corner, float blur)
     {
-        var at = Quad(null);
-        var kind = bold ? 4f : 3f;
-        GlyphCorner(at, transform, new Vector2(box.X, box.Y), new Vector2(uv.X, uv.Y), color, kind);
-        GlyphCorner(at + 1, transform, new Vector2(box.X, box.Y + box.Height), new Vector2(uv.X, uv.W), color, kind);
-        GlyphCorner(at + 2, transform, new Vector2(box.X + box.Width, box.Y + box.Height), new Vector2(uv.Z, uv.W), color, kind);
-        GlyphCorner(at + 3, transform, new Vector2(box.X + box.Width, box.Y), new Vector2(uv.Z, uv.Y), color, kind);
+        var pixel = 1f / MathF.Min(new Vector2(transform.M11, transform.M12).Length(), new Vector2(transform.M21, transform.M22).Length());
+        var inside = shape == ImageShape.Circle
+            ? new Vector2((smaller - blur - pixel) / MathF.Sqrt(2f))
+            : half - new Vector2(corner + blur + pixel);
+        return inside.X > 0f && inside.Y > 0f ? inside : null;
     }
 
-    /// <summary>Draws the quads gathered since the last flush, with the fonts' atlases, and starts again.</summary>
+    /// <summary>A glyph of text <paramref name="text"/>: <paramref name="box"/> in canvas units showing the atlas area <paramref name="uv"/> (min and max).</summary>
+    public void Glyph(in Matrix3x2 transform, Rect box, Vector4 uv, bool bold, Raylib_cs.Color color, int text)
+    {
+        var key = new RunPlanner.Key(UiProgram.Glyph, fonts.For(bold).Texture.Id);
+        Span<Vector2> corners = [new(box.X, box.Y), new(box.X, box.Y + box.Height), new(box.X + box.Width, box.Y + box.Height), new(box.X + box.Width, box.Y)];
+        Span<Vector2> uvs = [new(uv.X, uv.Y), new(uv.X, uv.W), new(uv.Z, uv.W), new(uv.Z, uv.Y)];
+        for (var i = 0; i < 4; i++) corners[i] = Vector2.Transform(corners[i], transform);
+        var at = Quad(key, BoxOf(corners), text);
+        for (var i = 0; i < 4; i++) vertices[at + i] = new Vertex { Position = corners[i], Local = uvs[i], Color = color, HalfSize = Vector2.One };
+    }
+
+    /// <summary>A number for the glyphs of one text, which never cover each other.</summary>
+    public int NextText() => ++owner;
+
+    /// <summary>Draws the quads gathered since the last flush, run by run, and starts again.</summary>
     public unsafe void Flush()
     {
         if (quads == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0f, window.X, window.Y, 0f, -1f, 1f)));
-        Rlgl.ActiveTextureSlot(1);
-        Rlgl.EnableTexture(fonts.Regular.Texture.Id);
-        Rlgl.ActiveTextureSlot(2);
-        Rlgl.EnableTexture(fonts.Bold.Texture.Id);
-
+        var buffer = Upload();
         Rlgl.EnableVertexArray(vertexArray);
-        uint buffer;
-        fixed (Vertex* data = vertices) buffer = Rlgl.LoadVertexBuffer(data, quads * 4 * sizeof(Vertex), false);
-        for (var i = 0; i < Attributes.Length; i++)
-        {
-            if (attributes[i] < 0) continue;
-            var a = Attributes[i];
-            Rlgl.SetVertexAttribute((uint)attributes[i], a.Size, a.Type, a.Normalized, sizeof(Vertex), a.Offset);
-            Rlgl.EnableVertexAttribute((uint)attributes[i]);
-        }
+        Rlgl.EnableVertexBuffer(buffer);
         Rlgl.EnableVertexBufferElement(indexBuffer);
         Rlgl.ActiveTextureSlot(0);
-        foreach (var run in runs)
+        var projection = Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0f, window.X, window.Y, 0f, -1f, 1f));
+        UiProgram? current = null;
+        for (var r = 0; r < runs.Count; r++)
         {
-            if (run.Picture is { } picture) Rlgl.EnableTexture(picture);
-            Rlgl.DrawVertexArrayElements(run.First * 6, run.Count * 6, null);
+            var key = runs.KeyOf(r);
+            if (key.Program != current)
+            {
+                current = key.Program;
+                Use(key.Program, projection);
+            }
+            Rlgl.EnableTexture(key.Texture);
+            Rlgl.DrawVertexArrayElements(runStart[r] * 6, runs.QuadsIn(r) * 6, null);
         }
         Rlgl.DisableVertexArray();
         Rlgl.UnloadVertexBuffer(buffer);
@@ -232,38 +166,85 @@ internal sealed class UiBatch : IDisposable
         Rlgl.EnableBackfaceCulling();
         runs.Clear();
         quads = 0;
+        owner = 0;
     }
 
-    /// <summary>The first vertex of a new quad, in the last run unless that shows another picture.</summary>
-    int Quad(uint? picture)
+    /// <summary>Puts the quads in run order into a new vertex buffer.</summary>
+    unsafe uint Upload()
+    {
+        if (runStart.Length < runs.Count + 1) runStart = new int[runs.Count * 2];
+        runStart[0] = 0;
+        for (var r = 0; r < runs.Count; r++) runStart[r + 1] = runStart[r] + runs.QuadsIn(r);
+        if (ordered.Length < vertices.Length) ordered = new Vertex[vertices.Length];
+        Span<int> next = runs.Count <= 256 ? stackalloc int[runs.Count] : new int[runs.Count];
+        runStart.AsSpan(0, runs.Count).CopyTo(next);
+        for (var q = 0; q < quads; q++)
+            vertices.AsSpan(q * 4, 4).CopyTo(ordered.AsSpan(next[runOf[q]]++ * 4, 4));
+        fixed (Vertex* data = ordered) return Rlgl.LoadVertexBuffer(data, quads * 4 * sizeof(Vertex), false);
+    }
+
+    unsafe void Use(UiProgram program, in Matrix4x4 projection)
+    {
+        Rlgl.EnableShader(shaders[program].Id);
+        Rlgl.SetUniformMatrix(shaders.Mvp[(int)program], projection);
+        var locations = attributes[(int)program];
+        for (var i = 0; i < Attributes.Length; i++)
+        {
+            if (locations[i] < 0) continue;
+            var a = Attributes[i];
+            Rlgl.SetVertexAttribute((uint)locations[i], a.Size, a.Type, a.Normalized, sizeof(Vertex), a.Offset);
+            Rlgl.EnableVertexAttribute((uint)locations[i]);
+        }
+    }
+
+    /// <summary>What every quad of one shape shares.</summary>
+    readonly record struct Look(Matrix3x2 Transform, Vector2 Centre, Vector2 Half, Vector4 Parameters, Vector4 Clip, Raylib_cs.Color Color, float Kind);
+
+    /// <summary>One quad of a shape, from <paramref name="lo"/> to <paramref name="hi"/> about its centre.</summary>
+    void Patch(in Look look, RunPlanner.Key key, Vector2 lo, Vector2 hi)
+    {
+        Span<Vector2> locals = [new(lo.X, lo.Y), new(lo.X, hi.Y), new(hi.X, hi.Y), new(hi.X, lo.Y)];
+        Span<Vector2> corners = stackalloc Vector2[4];
+        for (var i = 0; i < 4; i++) corners[i] = Vector2.Transform(look.Centre + locals[i], look.Transform);
+        var at = Quad(key, BoxOf(corners), owner);
+        for (var i = 0; i < 4; i++)
+            vertices[at + i] = new Vertex
+            {
+                Position = corners[i],
+                Local = locals[i],
+                HalfSize = look.Half,
+                Shape = look.Parameters,
+                ClipBox = look.Clip,
+                Color = look.Color,
+                Kind = look.Kind,
+            };
+    }
+
+    /// <summary>The first vertex of a new quad, filed in its run.</summary>
+    int Quad(RunPlanner.Key key, in Box box, int part)
     {
         if (quads == MostQuads) Flush();
         if (quads * 4 == vertices.Length) Array.Resize(ref vertices, vertices.Length * 2);
-        if (runs.Count > 0 && (picture is null || runs[^1].Picture is null || runs[^1].Picture == picture))
-            runs[^1] = runs[^1] with { Picture = runs[^1].Picture ?? picture, Count = runs[^1].Count + 1 };
-        else runs.Add(new Run(picture, quads, 1));
+        if (quads == runOf.Length) Array.Resize(ref runOf, runOf.Length * 2);
+        runOf[quads] = runs.Place(key, box, part);
         return quads++ * 4;
     }
 
-    void Corner(int at, in Matrix3x2 transform, Vector2 centre, Vector2 local, Vector2 half, Vector4 shape, Vector4 clip, Raylib_cs.Color color, float kind) =>
-        vertices[at] = new Vertex
+    static Box BoxOf(ReadOnlySpan<Vector2> corners)
+    {
+        Vector2 min = corners[0], max = corners[0];
+        for (var i = 1; i < corners.Length; i++)
         {
-            Position = Vector2.Transform(centre + local, transform),
-            Local = local,
-            HalfSize = half,
-            Shape = shape,
-            ClipBox = clip,
-            Color = color,
-            Kind = kind,
-        };
-
-    void GlyphCorner(int at, in Matrix3x2 transform, Vector2 position, Vector2 uv, Raylib_cs.Color color, float kind) =>
-        vertices[at] = new Vertex { Position = Vector2.Transform(position, transform), Local = uv, Color = color, Kind = kind, HalfSize = Vector2.One };
+            min = Vector2.Min(min, corners[i]);
+            max = Vector2.Max(max, corners[i]);
+        }
+        return new Box(min.X, min.Y, max.X, max.Y);
+    }
 
     public void Dispose()
     {
         Rlgl.UnloadVertexArray(vertexArray);
         Rlgl.UnloadVertexBuffer(indexBuffer);
-        Raylib.UnloadShader(shader);
+        shaders.Dispose();
     }
 }
