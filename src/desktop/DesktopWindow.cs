@@ -16,11 +16,11 @@ public sealed class DesktopWindow : IDisposable
 
     readonly Log log;
 
-    DesktopWindow(Log log)
+    DesktopWindow(Log log, Task<FontAtlas?[]> fonts)
     {
         this.log = log;
         screenSaver = new ScreenSaver(log);
-        renderer = new FrameRenderer(log);
+        renderer = new FrameRenderer(log, fonts);
     }
 
     /// <summary>Told where each frame begins and where each of its phases ends; none by default.</summary>
@@ -39,6 +39,8 @@ public sealed class DesktopWindow : IDisposable
             return null;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The fonts are made while the window opens, which mostly waits on the display.
+        var fonts = Fonts.StartMaking();
         Raylib.SetConfigFlags((options.Resizable ? ConfigFlags.ResizableWindow : 0) | (options.Antialias ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
@@ -49,7 +51,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(options.TargetFps);
-        return new DesktopWindow(log);
+        return new DesktopWindow(log, fonts);
     }
 
     /// <summary>

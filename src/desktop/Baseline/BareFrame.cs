@@ -17,13 +17,13 @@ internal sealed class BareFrame : IDisposable
     const int Segments = 8;
     const int RoundSegments = 48;
 
-    readonly Fonts fonts;
+    readonly BareFonts fonts;
     readonly WorldShader shader;
     Material material;
 
-    public BareFrame(Fonts fonts, Log log)
+    public BareFrame(Log log)
     {
-        this.fonts = fonts;
+        fonts = new BareFonts();
         shader = new WorldShader(log);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -34,7 +34,7 @@ internal sealed class BareFrame : IDisposable
         var view = frame.View;
         Raylib.ClearBackground(FrameRenderer.Letterbox);
         Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, frame.Environment.SkyTop.ToRaylib(), frame.Environment.SkyHorizon.ToRaylib());
-        if (frame.HasCamera) DrawWorld(frame);
+        if (frame.Meshes.Count > 0) DrawWorld(frame);
         probe?.PhaseEnded(DrawPhase.World);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         foreach (var line in frame.Labels) DrawLine(line);
@@ -130,6 +130,7 @@ internal sealed class BareFrame : IDisposable
 
     public unsafe void Dispose()
     {
+        fonts.Dispose();
         shader.Dispose();
         Raylib.MemFree(material.Maps);
     }

@@ -18,7 +18,6 @@ public sealed class FrameRecording
 
     internal GameView View;
     internal SceneEnvironment Environment = new();
-    internal bool HasCamera;
     internal Vector3 Eye, Forward;
     internal Matrix4x4 Projection, ViewMatrix;
     internal readonly List<MeshDraw> Meshes = [];
@@ -34,7 +33,6 @@ public sealed class FrameRecording
 
     internal void Clear()
     {
-        HasCamera = false;
         Meshes.Clear();
         Labels.Clear();
         Hud.Clear();

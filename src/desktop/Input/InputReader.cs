@@ -9,10 +9,18 @@ internal sealed class InputReader
 {
     const int Gamepad = 0;
 
-    static readonly (Key Key, KeyboardKey Raylib)[] Keys = Enum.GetValues<Key>()
-        .Where(k => k != Key.None)
-        .Select(k => (k, KeyMap.ToRaylib(k)))
-        .ToArray();
+    static readonly (Key Key, KeyboardKey Raylib)[] Keys = Mapped();
+
+    /// <summary>Every key with its raylib key (a plain loop: it runs on the way to the first frame).</summary>
+    static (Key, KeyboardKey)[] Mapped()
+    {
+        var keys = Enum.GetValues<Key>();
+        var mapped = new (Key, KeyboardKey)[keys.Length - 1];
+        var n = 0;
+        foreach (var key in keys)
+            if (key != Key.None) mapped[n++] = (key, KeyMap.ToRaylib(key));
+        return mapped;
+    }
 
     public void Read(InputFrame frame)
     {

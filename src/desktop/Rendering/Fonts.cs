@@ -3,19 +3,30 @@ using Stopline.Engine.Services;
 
 namespace Stopline.Desktop.Rendering;
 
-/// <summary>DejaVu Sans, regular and bold, rasterised large and mipmapped so that small sizes stay crisp.</summary>
+/// <summary>
+/// DejaVu Sans, regular and bold, rasterised large and mipmapped so that small sizes stay crisp. The glyphs are
+/// rasterised, packed and mipmapped on the processor, which can start on another thread before the window opens
+/// (<see cref="StartMaking"/>); only the upload waits for the window.
+/// </summary>
 internal sealed class Fonts : IDisposable
 {
     /// <summary>Pixel size the glyphs are rasterised at.</summary>
     public const int AtlasSize = 96;
 
-    static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Fonts");
+    /// <summary>Space left round each glyph in the atlas, as raylib leaves it.</summary>
+    const int Padding = 4;
 
-    public Fonts(Log log)
+    static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Fonts");
+    static readonly string[] Files = ["DejaVuSans.ttf", "DejaVuSans-Bold.ttf"];
+
+    public static string RegularFile => Path.Combine(Folder, Files[0]);
+    public static string BoldFile => Path.Combine(Folder, Files[1]);
+
+    public Fonts(Log log, Task<FontAtlas?[]>? made = null)
     {
-        var codepoints = Codepoints();
-        Regular = Load("DejaVuSans.ttf", codepoints, log);
-        Bold = Load("DejaVuSans-Bold.ttf", codepoints, log);
+        var atlases = (made ?? StartMaking()).GetAwaiter().GetResult();
+        Regular = Upload(atlases[0], Files[0], log);
+        Bold = Upload(atlases[1], Files[1], log);
     }
 
     public Font Regular { get; }
@@ -23,22 +34,25 @@ internal sealed class Fonts : IDisposable
 
     public Font For(bool bold) => bold ? Bold : Regular;
 
-    static Font Load(string file, int[] codepoints, Log log)
+    /// <summary>Rasterises both fonts on another thread.</summary>
+    public static Task<FontAtlas?[]> StartMaking()
     {
-        var path = Path.Combine(Folder, file);
-        if (!File.Exists(path))
+        var codepoints = Codepoints();
+        return Task.Run(() => Task.WhenAll(Files.Select(file => Task.Run(() => FontAtlas.Make(Path.Combine(Folder, file), AtlasSize, Padding, codepoints)))));
+    }
+
+    static Font Upload(FontAtlas? atlas, string file, Log log)
+    {
+        if (atlas is null)
         {
-            log.Write($"Font {path} is missing; using raylib's built-in font.");
+            log.Write($"Font {Path.Combine(Folder, file)} is missing or unreadable; using raylib's built-in font.");
             return Raylib.GetFontDefault();
         }
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        return atlas.Upload();
     }
 
     /// <summary>Latin-1, typographic punctuation, arrows, shapes and a few symbols for icons.</summary>
-    static int[] Codepoints()
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         void Range(int from, int to) { for (var c = from; c <= to; c++) list.Add(c); }

@@ -27,10 +27,10 @@ internal sealed class FrameRenderer : IDisposable
     BareFrame? bare;
     int frame;
 
-    public FrameRenderer(Log log)
+    public FrameRenderer(Log log, Task<FontAtlas?[]> madeFonts)
     {
         this.log = log;
-        fonts = new Fonts(log);
+        fonts = new Fonts(log, madeFonts);
         text = new TextPainter(fonts);
         world = new WorldRenderer(meshes, textures, log);
         batch = new UiBatch(fonts, log);
@@ -50,7 +50,10 @@ internal sealed class FrameRenderer : IDisposable
             recording.Environment = engine.Scenes.Environment;
         }
         Raylib.ClearBackground(Letterbox);
-        world.DrawSky(engine.Scenes.Environment, view);
+        var environment = engine.Scenes.Environment;
+        batch.Begin(view.Window);
+        batch.Gradient(new Vector2(view.X, view.Y), new Vector2(view.Width, view.Height), environment.SkyTop.ToRaylib(), environment.SkyHorizon.ToRaylib());
+        batch.Flush();
         if (Camera.Current(engine) is { } camera)
         {
             var seen = new CameraView(camera, view);
@@ -76,7 +79,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws a recorded frame again with plain raylib calls, as a bare program would.</summary>
     public void DrawBare(FrameRecording recording, IDrawProbe? probe)
     {
-        bare ??= new BareFrame(fonts, log);
+        bare ??= new BareFrame(log);
         bare.Draw(recording, probe);
     }
 

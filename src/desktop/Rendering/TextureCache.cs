@@ -3,7 +3,7 @@ using Stopline.Engine.Rendering;
 
 namespace Stopline.Desktop.Rendering;
 
-/// <summary>Uploads each picture once, mipmapped and smoothly filtered, and drops those no longer drawn.</summary>
+/// <summary>Uploads each picture once, mipmapped (on the processor) and smoothly filtered, and drops those no longer drawn.</summary>
 internal sealed class TextureCache : IDisposable
 {
     const int KeepFrames = 600;
@@ -49,9 +49,11 @@ internal sealed class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            texture = Raylib.LoadTextureFromImage(image);
+            var copy = Raylib.ImageCopy(image);
+            Mipmaps.Add(ref copy);
+            texture = Raylib.LoadTextureFromImage(copy);
+            Raylib.UnloadImage(copy);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

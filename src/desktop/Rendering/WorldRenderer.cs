@@ -43,31 +43,36 @@ internal sealed class WorldRenderer : IDisposable
     readonly PrimitiveMeshes primitives = new();
     readonly MeshCache meshes;
     readonly TextureCache textures;
-    readonly WorldShader shader;
     readonly List<Item> opaque = [], clear = [];
     readonly Dictionary<Key, Group> groupOf = [];
     readonly List<Group> groups = [], pool = [];
     readonly Group single = new();
     readonly uint white = Rlgl.GetTextureIdDefault();
+    readonly Log log;
+    WorldShader? shader;
     Material material;
 
     public WorldRenderer(MeshCache meshes, TextureCache textures, Log log)
     {
         this.meshes = meshes;
         this.textures = textures;
+        this.log = log;
+    }
+
+    /// <summary>The world's shader and material, made when the world first has something to draw.</summary>
+    WorldShader Shader()
+    {
+        if (shader is not null) return shader;
         shader = new WorldShader(log);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        return shader;
     }
-
-    public void DrawSky(SceneEnvironment environment, GameView view) =>
-        Raylib.DrawRectangleGradientV(view.X, view.Y, view.Width, view.Height, environment.SkyTop.ToRaylib(), environment.SkyHorizon.ToRaylib());
 
     public void Draw(GameEngine engine, in CameraView camera, int frame, FrameRecording? recording)
     {
         if (recording is not null)
         {
-            recording.HasCamera = true;
             recording.Eye = camera.Eye;
             recording.Forward = camera.Forward;
             recording.Projection = camera.Projection;
@@ -80,6 +85,7 @@ internal sealed class WorldRenderer : IDisposable
         opaque.Sort(NearFirst);
         clear.Sort(FarFirst);
         foreach (var item in opaque) GroupFor(item.Key).Add(item.Instance);
+        if (groups.Count == 0 && clear.Count == 0) return;
 
         // BeginMode3D sets up the 3D state; the camera's own matrices and the letterboxed viewport replace raylib's.
         Raylib.BeginMode3D(new Camera3D(camera.Eye, camera.Eye + camera.Forward, Vector3.UnitY, 60f, CameraProjection.Perspective));
@@ -88,7 +94,7 @@ internal sealed class WorldRenderer : IDisposable
         var game = camera.Game;
         Rlgl.Viewport(game.X, (int)game.Window.Y - game.Y - game.Height, game.Width, game.Height);
 
-        shader.Begin(engine.Scenes.Environment, camera.Eye);
+        Shader().Begin(engine.Scenes.Environment, camera.Eye);
         foreach (var group in groups) DrawGroup(group, false, recording);
         Rlgl.DisableDepthMask();
         foreach (var item in clear)
@@ -206,7 +212,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         var key = group.Key;
         recording?.Meshes.Add(new FrameRecording.MeshDraw(key.Mesh.Mesh, key.Texture, key.Lit, key.Cull, seeThrough, group.Instances[..group.Count]));
-        shader.Set(key.Lit, key.Texture != white);
+        shader!.Set(key.Lit, key.Texture != white);
         if (key.Cull) Rlgl.EnableBackfaceCulling();
         else Rlgl.DisableBackfaceCulling();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = key.Texture;
@@ -231,6 +237,7 @@ internal sealed class WorldRenderer : IDisposable
 
     public unsafe void Dispose()
     {
+        if (shader is null) return;
         shader.Dispose();
         Raylib.MemFree(material.Maps);
     }

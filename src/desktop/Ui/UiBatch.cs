@@ -17,7 +17,7 @@ namespace Stopline.Desktop.Ui;
 /// </summary>
 internal sealed class UiBatch : IDisposable
 {
-    const int MostQuads = 16384;
+    const int MostQuads = 4096;
 
     [StructLayout(LayoutKind.Sequential)]
     struct Vertex
@@ -39,8 +39,9 @@ internal sealed class UiBatch : IDisposable
         ("kind", 1, Rlgl.FLOAT, false, 60),
     ];
 
+    static readonly string[] InputNames = [.. Attributes.Select(a => a.Name)];
+
     readonly UiShaders shaders;
-    readonly int[][] attributes;
     readonly uint vertexArray, indexBuffer;
     readonly uint white = Rlgl.GetTextureIdDefault();
     readonly RunPlanner runs = new();
@@ -55,7 +56,6 @@ internal sealed class UiBatch : IDisposable
     {
         this.fonts = fonts;
         shaders = new UiShaders(log);
-        attributes = [.. Enum.GetValues<UiProgram>().Select(p => Attributes.Select(a => Raylib.GetShaderLocationAttrib(shaders[p], a.Name)).ToArray())];
 
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
@@ -132,6 +132,15 @@ internal sealed class UiBatch : IDisposable
         for (var i = 0; i < 4; i++) vertices[at + i] = new Vertex { Position = corners[i], Local = uvs[i], Color = color, HalfSize = Vector2.One };
     }
 
+    /// <summary>A flat rectangle in window pixels shading from <paramref name="top"/> to <paramref name="bottom"/>, like raylib's vertical gradient.</summary>
+    public void Gradient(Vector2 corner, Vector2 size, Raylib_cs.Color top, Raylib_cs.Color bottom)
+    {
+        var key = new RunPlanner.Key(UiProgram.Fill, white);
+        Span<Vector2> corners = [corner, corner + new Vector2(0f, size.Y), corner + size, corner + new Vector2(size.X, 0f)];
+        var at = Quad(key, BoxOf(corners), ++owner);
+        for (var i = 0; i < 4; i++) vertices[at + i] = new Vertex { Position = corners[i], Color = i is 0 or 3 ? top : bottom, HalfSize = Vector2.One };
+    }
+
     /// <summary>A number for the glyphs of one text, which never cover each other.</summary>
     public int NextText() => ++owner;
 
@@ -185,9 +194,10 @@ internal sealed class UiBatch : IDisposable
 
     unsafe void Use(UiProgram program, in Matrix4x4 projection)
     {
-        Rlgl.EnableShader(shaders[program].Id);
-        Rlgl.SetUniformMatrix(shaders.Mvp[(int)program], projection);
-        var locations = attributes[(int)program];
+        var compiled = shaders.Get(program, InputNames);
+        Rlgl.EnableShader(compiled.Shader.Id);
+        Rlgl.SetUniformMatrix(compiled.Mvp, projection);
+        var locations = compiled.Inputs;
         for (var i = 0; i < Attributes.Length; i++)
         {
             if (locations[i] < 0) continue;

@@ -7,9 +7,13 @@ namespace Stopline.Desktop.Ui;
 /// <summary>
 /// The interface's programs: one vertex stage and a fragment stage per <see cref="UiProgram"/>, each doing only
 /// the work its quads need, since a software renderer pays for every instruction of a program on every pixel.
+/// Each is compiled when first drawn with.
 /// </summary>
-internal sealed class UiShaders : IDisposable
+internal sealed class UiShaders(Log log) : IDisposable
 {
+    /// <summary>A compiled program, where it takes its matrix, and where its vertex inputs are (−1: not used).</summary>
+    public sealed record Compiled(Shader Shader, int Mvp, int[] Inputs);
+
     public const string Vertex = """
         #version 330
         in vec2 position;
@@ -55,13 +59,14 @@ internal sealed class UiShaders : IDisposable
         void main() { finalColor = texture(picture, vLocal / (2.0 * vHalfSize) + 0.5) * vColor; }
         """;
 
+    // The atlas holds the glyphs' coverage in its one channel.
     const string Glyph = """
         #version 330
         in vec2 vLocal;
         in vec4 vColor;
         uniform sampler2D picture;
         out vec4 finalColor;
-        void main() { finalColor = texture(picture, vLocal) * vColor; }
+        void main() { finalColor = vec4(1.0, 1.0, 1.0, texture(picture, vLocal).r) * vColor; }
         """;
 
     // Kinds: 0 rectangle rounded by its radius, 1 circle, 2 ring. Shape: corner radius, ring width, sweep, blur.
@@ -124,24 +129,31 @@ internal sealed class UiShaders : IDisposable
             }
         """;
 
-    readonly Shader[] shaders;
+    readonly Compiled?[] compiled = new Compiled?[Enum.GetValues<UiProgram>().Length];
 
-    public UiShaders(Log log)
+    /// <summary>The program, compiled now if this is its first use; <paramref name="inputs"/> names its vertex inputs in order.</summary>
+    public Compiled Get(UiProgram program, IReadOnlyList<string> inputs)
     {
-        var edge = EdgeInputs + EdgeDistance + EdgeMain.Replace("SWEEP", "").Replace("CUT", "");
-        var edgeCut = EdgeInputs + EdgeDistance + EdgeMain.Replace("SWEEP", Sweep).Replace("CUT", Clip);
-        shaders = [.. new[] { Fill, FillPicture, Glyph, edge, edgeCut }.Select(fragment => Raylib.LoadShaderFromMemory(Vertex, fragment))];
-        if (!shaders.All(ShaderCheck.Compiled)) log.Write("An interface shader did not compile; the interface is drawn plain.");
-        Mvp = [.. shaders.Select(s => Raylib.GetShaderLocation(s, "mvp"))];
+        if (compiled[(int)program] is { } known) return known;
+        var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment(program));
+        if (!ShaderCheck.Compiled(shader)) log.Write($"The interface's {program} shader did not compile; those parts are drawn plain.");
+        var made = new Compiled(shader, Raylib.GetShaderLocation(shader, "mvp"), [.. inputs.Select(name => Raylib.GetShaderLocationAttrib(shader, name))]);
+        compiled[(int)program] = made;
+        return made;
     }
 
-    public Shader this[UiProgram program] => shaders[(int)program];
-
-    /// <summary>Where each program takes its matrix.</summary>
-    public int[] Mvp { get; }
+    static string Fragment(UiProgram program) => program switch
+    {
+        UiProgram.Fill => Fill,
+        UiProgram.FillPicture => FillPicture,
+        UiProgram.Glyph => Glyph,
+        UiProgram.Edge => EdgeInputs + EdgeDistance + EdgeMain.Replace("SWEEP", "").Replace("CUT", ""),
+        _ => EdgeInputs + EdgeDistance + EdgeMain.Replace("SWEEP", Sweep).Replace("CUT", Clip),
+    };
 
     public void Dispose()
     {
-        foreach (var shader in shaders) Raylib.UnloadShader(shader);
+        foreach (var program in compiled)
+            if (program is not null) Raylib.UnloadShader(program.Shader);
     }
 }

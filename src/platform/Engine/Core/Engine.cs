@@ -13,6 +13,9 @@ public sealed record EngineOptions
 {
     public IPrefsStorage Storage { get; init; } = new MemoryPrefsStorage();
     public ILogSink? LogSink { get; init; }
+
+    /// <summary>The log to use, when it was made before the engine; otherwise one is made on <see cref="LogSink"/>.</summary>
+    public Log? Log { get; init; }
     public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
     public IAudioDevice AudioDevice { get; init; } = new SilentAudioDevice();
     public string DataFolder { get; init; } = "";
@@ -44,7 +47,7 @@ public sealed class GameEngine
         Time = new GameTime();
         Scheduler = new Scheduler(Time);
         Lifecycle = new Lifecycle(this);
-        Log = new Log(options.LogSink);
+        Log = options.Log ?? new Log(options.LogSink);
         Prefs = new Prefs(options.Storage, Log);
         Input = new InputState();
         Audio = new AudioSystem(options.AudioDevice, Log);
