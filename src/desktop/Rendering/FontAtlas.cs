@@ -41,21 +41,8 @@ internal sealed unsafe class FontAtlas
             Raylib.UnloadImage(atlas.glyphs[i].Image);
             atlas.glyphs[i].Image = default;
         }
-        KeepAlpha(ref atlas.image);
-        Mipmaps.Add(ref atlas.image);
+        atlas.image = Mipmaps.OfAlpha(atlas.image);
         return atlas;
-    }
-
-    /// <summary>Turns a grey-and-alpha image into a one-channel image of its alpha.</summary>
-    static void KeepAlpha(ref Image image)
-    {
-        var texels = (long)image.Width * image.Height;
-        var alpha = (byte*)Raylib.MemAlloc((uint)texels);
-        var source = (byte*)image.Data;
-        for (long i = 0; i < texels; i++) alpha[i] = source[2 * i + 1];
-        Raylib.MemFree(image.Data);
-        image.Data = alpha;
-        image.Format = PixelFormat.UncompressedGrayscale;
     }
 
     /// <summary>Uploads the atlas, filtered trilinearly; needs the window. The image is freed.</summary>

@@ -34,11 +34,14 @@ internal sealed class Fonts : IDisposable
 
     public Font For(bool bold) => bold ? Bold : Regular;
 
-    /// <summary>Rasterises both fonts on another thread.</summary>
+    /// <summary>
+    /// Rasterises both fonts, one after the other, on another thread; one at a time, the memory the first one
+    /// needed on the way is there for the second.
+    /// </summary>
     public static Task<FontAtlas?[]> StartMaking()
     {
         var codepoints = Codepoints();
-        return Task.Run(() => Task.WhenAll(Files.Select(file => Task.Run(() => FontAtlas.Make(Path.Combine(Folder, file), AtlasSize, Padding, codepoints)))));
+        return Task.Run(() => Files.Select(file => FontAtlas.Make(Path.Combine(Folder, file), AtlasSize, Padding, codepoints)).ToArray());
     }
 
     static Font Upload(FontAtlas? atlas, string file, Log log)
@@ -51,7 +54,10 @@ internal sealed class Fonts : IDisposable
         return atlas.Upload();
     }
 
-    /// <summary>Latin-1, typographic punctuation, arrows, shapes and a few symbols for icons.</summary>
+    /// <summary>
+    /// Latin-1, typographic punctuation, the plain arrows, the common shapes (squares, triangles, circles) and a few
+    /// symbols for icons: a 2048 × 1024 atlas at <see cref="AtlasSize"/>.
+    /// </summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
@@ -59,8 +65,8 @@ internal sealed class Fonts : IDisposable
         Range(0x20, 0x7E);
         Range(0xA0, 0xFF);
         Range(0x2010, 0x2027);
-        Range(0x2190, 0x21FF);
-        Range(0x25A0, 0x25FF);
+        Range(0x2190, 0x2195);
+        list.AddRange([0x25A0, 0x25A1, 0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CB, 0x25CF]);
         list.AddRange([0x20AC, 0x2122, 0x2212, 0x221E, 0x2605, 0x2606, 0x2713, 0x2714, 0x2715, 0x2716, 0x2717, 0x2718, 0x266A, 0x266B, 0x23F8]);
         return list.ToArray();
     }

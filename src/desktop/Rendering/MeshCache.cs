@@ -99,6 +99,13 @@ internal sealed class MeshCache : IDisposable
             m.Colors[i * 4 + 3] = c.A;
         }
         Raylib.UploadMesh(ref m, false);
+        // Drawing reads the copy on the GPU side; the one raylib keeps in memory is not needed.
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.TexCoords);
+        Raylib.MemFree(m.Colors);
+        m.Vertices = m.Normals = m.TexCoords = null;
+        m.Colors = null;
         gpu.Mesh = m;
 
         gpu.Center = (min + max) / 2f;

@@ -36,24 +36,11 @@ internal sealed class TextureCache : IDisposable
         uploaded.Clear();
     }
 
-    static unsafe Texture2D Upload(Picture picture)
+    static Texture2D Upload(Picture picture)
     {
-        Texture2D texture;
-        fixed (Stopline.Engine.Rendering.Color* pixels = picture.Pixels)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var copy = Raylib.ImageCopy(image);
-            Mipmaps.Add(ref copy);
-            texture = Raylib.LoadTextureFromImage(copy);
-            Raylib.UnloadImage(copy);
-        }
+        var image = Mipmaps.Of(picture);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
