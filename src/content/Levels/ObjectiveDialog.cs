@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stopline.Engine.Core;
-using Stopline.Engine.Input;
 using Stopline.Engine.UI;
 using Stopline.Game.Level;
 
@@ -29,7 +28,7 @@ public static class ObjectiveDialog
         script.ObjectiveDialog = root;
         var ok = Widgets.Button(panel, "OK", "OK", Anchors.Bottom, new Vector2(0f, -28f), new Vector2(280f, 96f));
         ok.OnClick.Add(script.OkButtonClicked);
-        ok.Object.AddComponent<KeyShortcut>().Keys.AddRange([Key.Return, Key.Space]);
+        Ui.Focus(ok);
         return script;
     }
 }

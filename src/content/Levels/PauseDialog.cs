@@ -30,6 +30,7 @@ public static class PauseDialog
         var resume = Action(engine, panel, 0, "Resume", HouseStyle.Success, menu.ResumeButtonClicked);
         Action(engine, panel, 1, "Restart", HouseStyle.Primary, menu.RestartButtonClicked);
         Action(engine, panel, 2, "Home", HouseStyle.Danger, menu.HomeButtonClicked);
+        Ui.Focus(resume, back: resume);
         root.SetActive(false);
         return (menu, resume);
     }

@@ -47,6 +47,8 @@ public static class ResultDialogs
     {
         var offset = ButtonSize.X / 2f + 20f;
         Widgets.Button(panel, left.Label, left.Label, Anchors.Bottom, new Vector2(-offset, -32f), ButtonSize, left.Color).OnClick.Add(left.Handler);
-        Widgets.Button(panel, right.Label, right.Label, Anchors.Bottom, new Vector2(offset, -32f), ButtonSize, right.Color).OnClick.Add(right.Handler);
+        var main = Widgets.Button(panel, right.Label, right.Label, Anchors.Bottom, new Vector2(offset, -32f), ButtonSize, right.Color);
+        main.OnClick.Add(right.Handler);
+        Ui.Focus(main);
     }
 }

@@ -64,6 +64,7 @@ public static class MainMenuScreen
             [PlayButton] = Ui.IconTextButton(group, PlayButton, "PLAY", MenuIcons.Play, HouseStyle.Primary, Anchors.TopLeft, new Vector2(left, 236f), new Vector2(420f, 108f), 44f),
             [ModesButton] = Ui.IconTextButton(group, ModesButton, "MORE MODES", MenuIcons.Road, HouseStyle.Secondary, Anchors.TopLeft, new Vector2(left, 368f), new Vector2(420f, 80f), 28f),
         };
+        Ui.Focus(bound[PlayButton]);
         var round = new (string Name, string Caption, Picture Icon, Color Color)[]
         {
             (RateButton, "RATE", MenuIcons.Star, HouseStyle.Secondary),
@@ -94,6 +95,7 @@ public static class MainMenuScreen
         Widgets.Label(panel, "Text", "Five stars keep the buses running!", 28f, Anchors.TopLeft, new Vector2(0f, 190f), new Vector2(640f, 60f));
         rate = Ui.TextButton(panel, "RateNowButton", "RATE NOW", HouseStyle.Primary, Anchors.Bottom, new Vector2(-140f, -36f), new Vector2(250f, 90f));
         later = Ui.TextButton(panel, "LaterButton", "LATER", HouseStyle.Secondary, Anchors.Bottom, new Vector2(140f, -36f), new Vector2(250f, 90f));
+        Ui.Focus(rate);
         return root;
     }
 
@@ -103,6 +105,7 @@ public static class MainMenuScreen
         Widgets.Label(panel, "Text", "Your progress and cash are saved.", 28f, Anchors.TopLeft, new Vector2(0f, 110f), new Vector2(600f, 60f));
         yes = Ui.TextButton(panel, "YesButton", "YES", HouseStyle.Danger, Anchors.Bottom, new Vector2(-130f, -36f), new Vector2(230f, 90f));
         no = Ui.TextButton(panel, "NoButton", "NO", HouseStyle.Secondary, Anchors.Bottom, new Vector2(130f, -36f), new Vector2(230f, 90f));
+        Ui.Focus(no);
         return root;
     }
 }

@@ -4,22 +4,22 @@ using Stopline.Engine.Input;
 namespace Stopline.Engine.UI;
 
 /// <summary>
-/// Lets keys work an on-screen control through its own handlers while the control is shown: a held
-/// control (<see cref="PointerTrigger"/>) is pressed while a key is held, a button is clicked when a key goes down.
+/// Lets the keys and gamepad buttons of an action work an on-screen control through its own handlers while the
+/// control is shown: a held control (<see cref="PointerTrigger"/>) is pressed while the action is held, a
+/// button is clicked when the action goes down.
 /// </summary>
 public sealed class KeyShortcut : Component
 {
-    public List<Key> Keys { get; } = [];
+    public InputAction? Action { get; set; }
 
     protected internal override void OnFrame()
     {
-        var down = Keys.Any(Input.KeyDown);
-        var held = Keys.Any(Input.KeyHeld);
+        if (Action is not { } action) return;
         if (GetComponent<PointerTrigger>() is { } trigger)
         {
-            if (down) trigger.Press();
-            else if (!held && Keys.Any(Input.KeyUp)) trigger.Release();
+            if (Input.Down(action)) trigger.Press();
+            else if (Input.Up(action)) trigger.Release();
         }
-        else if (down) GetComponent<UiButton>()?.Click();
+        else if (Input.Down(action)) GetComponent<UiButton>()?.Click();
     }
 }

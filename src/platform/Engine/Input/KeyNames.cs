@@ -1,0 +1,48 @@
+namespace Stopline.Engine.Input;
+
+/// <summary>How keys and gamepad buttons are shown to the player and written in files.</summary>
+public static class KeyNames
+{
+    public static string Label(Key key) => key switch
+    {
+        >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
+        Key.Escape => "Esc",
+        Key.PageUp => "Page Up",
+        Key.PageDown => "Page Down",
+        Key.LeftShift => "Left Shift",
+        Key.RightShift => "Right Shift",
+        Key.LeftControl => "Left Ctrl",
+        Key.RightControl => "Right Ctrl",
+        Key.LeftAlt => "Left Alt",
+        Key.RightAlt => "Right Alt",
+        Key.None => "",
+        _ => key.ToString(),
+    };
+
+    public static string Label(PadButton button) => button switch
+    {
+        PadButton.LeftBumper => "LB",
+        PadButton.RightBumper => "RB",
+        PadButton.LeftStickPress => "L-stick",
+        PadButton.RightStickPress => "R-stick",
+        PadButton.DpadUp => "D-pad Up",
+        PadButton.DpadDown => "D-pad Down",
+        PadButton.DpadLeft => "D-pad Left",
+        PadButton.DpadRight => "D-pad Right",
+        PadButton.None => "",
+        _ => button.ToString(),
+    };
+
+    /// <summary>The name a file stores: the enumeration's own name, exactly.</summary>
+    public static string Stored(Key key) => key.ToString();
+
+    public static string Stored(PadButton button) => button.ToString();
+
+    /// <summary>Reads a stored key name; "None" and names of no key are refused.</summary>
+    public static bool TryParse(string? text, out Key key) =>
+        Enum.TryParse(text, ignoreCase: false, out key) && Enum.IsDefined(key) && key != Key.None && !int.TryParse(text, out _);
+
+    /// <summary>Reads a stored gamepad button name; "None" and names of no button are refused.</summary>
+    public static bool TryParse(string? text, out PadButton button) =>
+        Enum.TryParse(text, ignoreCase: false, out button) && Enum.IsDefined(button) && button != PadButton.None && !int.TryParse(text, out _);
+}
