@@ -29,13 +29,19 @@ catch (UsageException e)
 if (options.Bench) return Bench.Run(options);
 
 var dataFolder = options.DataDir is null ? DataFolder.Default() : Path.GetFullPath(options.DataDir);
+using var folderLock = DataFolderLock.Take(dataFolder);
+if (folderLock is null)
+{
+    Console.Error.WriteLine($"stopline: another game is already using the data folder {dataFolder}; close it first or give another --data-dir");
+    return 3;
+}
 using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
 using var audio = options.Headless ? null : new RaylibAudioDevice();
 var engine = new GameEngine(new EngineOptions
 {
     Storage = new FilePrefsStorage(Path.Combine(dataFolder, DataFolder.PrefsFile)),
     LogSink = log,
-    UrlOpener = options.Headless ? new RecordingUrlOpener() : new DesktopUrlOpener(log),
+    UrlOpener = options.Headless ? new RecordingUrlOpener() : new DesktopUrlOpener(),
     AudioDevice = audio ?? (IAudioDevice)new SilentAudioDevice(),
     DataFolder = dataFolder,
 });
@@ -62,6 +68,7 @@ try
     var code = options.Headless
         ? HeadlessRunner.Run(engine, options.Frames)
         : DesktopRunner.Run(engine, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
+    engine.Prefs.Flush();
     if (!options.Autoplay) return code;
     Console.WriteLine(pilot?.Summary ?? "autoplay: no level was played");
     return pilot?.Completed == true ? 0 : 1;

@@ -45,7 +45,7 @@ public sealed class GameEngine
         Scheduler = new Scheduler(Time);
         Lifecycle = new Lifecycle(this);
         Log = new Log(options.LogSink);
-        Prefs = new Prefs(options.Storage, Log);
+        Prefs = new Prefs(options.Storage, Log, () => Time.RealTime);
         Input = new InputState();
         Audio = new AudioSystem(options.AudioDevice, Log);
         Physics = new PhysicsWorld(this);

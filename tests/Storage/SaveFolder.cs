@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
+
+namespace Stopline.Tests.Storage;
+
+/// <summary>A fresh data folder under the temporary folder, removed afterwards.</summary>
+public sealed class SaveFolder : IDisposable
+{
+    bool readOnly;
+
+    public string Path { get; } = Directory.CreateTempSubdirectory("stopline-save-").FullName;
+
+    public string Prefs => System.IO.Path.Combine(Path, DataFolder.PrefsFile);
+
+    /// <summary>The files beside the save file that hold originals kept aside, by name.</summary>
+    public string[] KeptAside => Directory.GetFiles(Path, DataFolder.PrefsFile + ".unreadable-*").Order(StringComparer.Ordinal).ToArray();
+
+    public GameEngine Start() => new(new EngineOptions { Storage = new FilePrefsStorage(Prefs) });
+
+    /// <summary>
+    /// Makes the folder unwritable for this process: its mode drops the write bits and, for root, whom modes
+    /// do not stop, it is also marked immutable.
+    /// </summary>
+    public void MakeReadOnly()
+    {
+        readOnly = true;
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        if (Environment.UserName == "root") Chattr("+i");
+        var probe = System.IO.Path.Combine(Path, "probe");
+        try
+        {
+            File.WriteAllText(probe, "");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        throw new InvalidOperationException($"could not make {Path} read-only for this test");
+    }
+
+    public void MakeWritable()
+    {
+        if (!readOnly) return;
+        readOnly = false;
+        if (Environment.UserName == "root") Chattr("-i");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    public void Dispose()
+    {
+        MakeWritable();
+        Directory.Delete(Path, recursive: true);
+    }
+
+    void Chattr(string change)
+    {
+        using var chattr = Process.Start(new ProcessStartInfo("chattr", [change, Path]))!;
+        chattr.WaitForExit();
+        if (chattr.ExitCode != 0) throw new InvalidOperationException($"chattr {change} {Path} failed");
+    }
+}
