@@ -4,12 +4,17 @@ using Stopline.Engine.Storage;
 
 namespace Stopline.Tests.Storage;
 
-/// <summary>A fresh data folder under the temporary folder, removed afterwards.</summary>
-public sealed class SaveFolder : IDisposable
+/// <summary>A fresh data folder under the temporary folder (or under <c>within</c>), removed afterwards.</summary>
+public sealed class SaveFolder(string? within = null) : IDisposable
 {
+    /// <summary>A folder in memory where there is one, for tests that write many files and need no disk.</summary>
+    public static string? InMemory => Directory.Exists("/dev/shm") ? "/dev/shm" : null;
+
     bool readOnly;
 
-    public string Path { get; } = Directory.CreateTempSubdirectory("stopline-save-").FullName;
+    public string Path { get; } = within is null
+        ? Directory.CreateTempSubdirectory("stopline-save-").FullName
+        : Directory.CreateDirectory(System.IO.Path.Combine(within, "stopline-save-" + System.IO.Path.GetRandomFileName())).FullName;
 
     public string Prefs => System.IO.Path.Combine(Path, DataFolder.PrefsFile);
 

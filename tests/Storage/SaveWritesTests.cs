@@ -95,4 +95,52 @@ public sealed class SaveWritesTests : IDisposable
         Assert.Equal(-100f, folder.Start().Prefs.GetFloat(StoredKeys.JoyStickValY));
         Assert.Empty(Directory.GetFiles(folder.Path, "*" + AtomicFile.TemporaryEnding));
     }
+
+    [Fact]
+    public void TemporaryFilesLeftByInterruptedWritesAreClearedAtStart()
+    {
+        File.WriteAllText(folder.Prefs, """{"ints":{"UserCash":700}}""");
+        string[] leftovers = [folder.Prefs + ".ab12cd34.xyz.tmp", folder.Prefs + ".ef56gh78.uvw.tmp"];
+        foreach (var f in leftovers) File.WriteAllText(f, """{"ints":{"Us""");
+        var other = Path.Combine(folder.Path, "notes.tmp");
+        File.WriteAllText(other, "");
+
+        var engine = folder.Start();
+
+        Assert.Equal(700, engine.Prefs.GetInt(StoredKeys.UserCash));
+        Assert.All(leftovers, f => Assert.False(File.Exists(f)));
+        Assert.True(File.Exists(other));
+        Assert.Contains("Removed 2 temporary save files left by interrupted writes.", engine.Log.Lines);
+    }
+
+    [Fact]
+    public void TwoWritersOnOneFileNeverMixTheirTemporaryFiles()
+    {
+        var errors = new List<Exception>();
+        var writers = Enumerable.Range(1, 2).Select(w => new Thread(() =>
+        {
+            var storage = new FilePrefsStorage(folder.Prefs);
+            var values = new Dictionary<string, PrefValue> { ["UserCash"] = PrefValue.Of(w), ["Padding"] = PrefValue.Of(w) };
+            for (var i = 0; i < 200; i++)
+            {
+                try
+                {
+                    storage.Save(values);
+                }
+                catch (Exception e)
+                {
+                    lock (errors) errors.Add(e);
+                }
+            }
+        })).ToList();
+        writers.ForEach(t => t.Start());
+        writers.ForEach(t => t.Join());
+
+        Assert.Empty(errors);
+        var engine = folder.Start();
+        Assert.Contains(engine.Prefs.GetInt("UserCash"), new[] { 1, 2 });
+        Assert.Equal(engine.Prefs.GetInt("UserCash"), engine.Prefs.GetInt("Padding"));
+        Assert.Empty(folder.KeptAside);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*" + AtomicFile.TemporaryEnding));
+    }
 }

@@ -34,15 +34,36 @@ public static class AtomicFile
         FlushFolder(folder);
     }
 
-    static void TryDelete(string file)
+    /// <summary>
+    /// Deletes the temporary files that replaces of <paramref name="path"/> cut short by a crash left behind;
+    /// only for the one process writing there. Returns how many it deleted.
+    /// </summary>
+    public static int RemoveLeftovers(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full)!;
+        if (!Directory.Exists(folder)) return 0;
+        try
+        {
+            return Directory.GetFiles(folder, $"{Path.GetFileName(full)}.*{TemporaryEnding}").Count(TryDelete);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
+
+    static bool TryDelete(string file)
     {
         try
         {
             File.Delete(file);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Left behind; its unique name keeps it out of the way.
+            return false;
         }
     }
 

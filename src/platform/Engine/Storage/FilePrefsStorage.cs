@@ -17,8 +17,10 @@ public sealed class FilePrefsStorage(string path) : IPrefsStorage
 
     string Folder => System.IO.Path.GetDirectoryName(Path)!;
 
+    /// <summary>Reads the file; the game that holds the data folder also clears what interrupted writes left.</summary>
     public IReadOnlyDictionary<string, PrefValue> Load(Log log)
     {
+        if (AtomicFile.RemoveLeftovers(Path) is var left and > 0) log.Write($"Removed {left} temporary save files left by interrupted writes.");
         byte[]? bytes;
         try
         {
