@@ -16,6 +16,7 @@ public sealed record Options
     public bool Autoplay { get; init; }
     public int? Monkey { get; init; }
     public int? Seed { get; init; }
+    public bool Check { get; init; }
 }
 
 /// <summary>Parses the command line; a bad flag or value is a <see cref="UsageException"/>.</summary>
@@ -35,6 +36,8 @@ public static class CommandLine
           --monkey N         headless: N random presses, drags and keys over every scene in turn; exit 1
                              on any logged error, hang or crash, after one summary line
           --seed N           the monkey's seed (default 1)
+          --check            open every scene headless (or only --scene NAME) and list what is wrong
+                             with its content, one line each; exit 0 when clean, 1 with findings
           --help             show this text
         """;
 
@@ -59,6 +62,7 @@ public static class CommandLine
                 "--autoplay" => o with { Autoplay = true },
                 "--monkey" => o with { Monkey = PositiveInt(flag, Value()) },
                 "--seed" => o with { Seed = WholeNumber(flag, Value()) },
+                "--check" => o with { Check = true },
                 "--help" or "-h" => throw new UsageException(null),
                 _ => throw new UsageException($"unknown option '{flag}'"),
             };
@@ -68,6 +72,8 @@ public static class CommandLine
         if (o.Monkey is not null && (o.Scene is not null || o.Level is not null || o.Autoplay || o.Screenshot is not null))
             throw new UsageException("--monkey plays every scene headless by itself; leave out --scene, --level, --autoplay and --screenshot");
         if (o.Seed is not null && o.Monkey is null) throw new UsageException("--seed is the monkey's; give --monkey N");
+        if (o.Check && (o.Level is not null || o.Frames is not null || o.Screenshot is not null || o.DataDir is not null || o.Bench || o.Autoplay || o.Monkey is not null))
+            throw new UsageException("--check runs on its own, with --scene NAME at most");
         if (o.Headless && o.Screenshot is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
         return o;
     }

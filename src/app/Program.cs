@@ -28,6 +28,7 @@ catch (UsageException e)
 }
 
 if (options.Bench) return Bench.Run(options);
+if (options.Check) return CheckCommand.Run(options, SceneList.Register, Console.Out, Console.Error);
 
 var headless = options.Headless || options.Monkey is not null;
 // The monkey presses every button it finds, so it plays on a fresh folder unless given one, never on a player's save.

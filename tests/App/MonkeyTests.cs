@@ -37,7 +37,7 @@ public class MonkeyTests
         {
             var canvas = e.Create("Canvas");
             canvas.AddComponent<Canvas>();
-            var button = HouseStyle.Button(canvas, "Broken", "Press", HouseStyle.Primary, HouseStyle.Centre, default, new(Canvas.Width, Canvas.Height));
+            var button = Widgets.Button(canvas, "Broken", "Press", Anchors.Centre, default, new(Canvas.Width, Canvas.Height));
             button.OnClick.Add(() => throw new InvalidOperationException("pressed a broken button"));
         });
         var counts = new Monkey(engine, errors, 40, seed: 5, Patient).Run();
