@@ -25,16 +25,14 @@ public sealed class Prefs
     readonly HashSet<string> refused = new(StringComparer.Ordinal);
     readonly IPrefsStorage storage;
     readonly Log log;
-    readonly Func<double> clock;
     bool changed;
     int failures;
-    double retryAt;
+    double pauseLeft;
 
-    internal Prefs(IPrefsStorage storage, Log log, Func<double> clock)
+    internal Prefs(IPrefsStorage storage, Log log)
     {
         this.storage = storage;
         this.log = log;
-        this.clock = clock;
         values = new Dictionary<string, PrefValue>(storage.Load(log), StringComparer.Ordinal);
     }
 
@@ -78,10 +76,14 @@ public sealed class Prefs
         if (!passing.Contains(key)) changed = true;
     }
 
-    /// <summary>Writes the store if a lasting value changed since the last write, unless a failed write is pausing.</summary>
-    public void SaveIfChanged()
+    /// <summary>
+    /// At the end of a frame of <paramref name="realDelta"/> seconds of real time: writes the store if a lasting
+    /// value changed since the last write, unless the pause after a failed write is still running.
+    /// </summary>
+    public void SaveIfChanged(float realDelta)
     {
-        if (changed && clock() >= retryAt) Save();
+        if (pauseLeft > 0) pauseLeft -= realDelta;
+        if (changed && pauseLeft <= 1e-6) Save();
     }
 
     /// <summary>Writes a pending change now, pause or not (at exit).</summary>
@@ -99,7 +101,7 @@ public sealed class Prefs
         catch (Exception e)
         {
             failures++;
-            retryAt = clock() + Math.Min(LongestPause, FirstPause * Math.Pow(2, failures - 1));
+            pauseLeft = Math.Min(LongestPause, FirstPause * Math.Pow(2, failures - 1));
             if (SaveProblem is not null) return;
             SaveProblem = e is PrefsSaveException p ? p.Reason : e.Message;
             log.Write($"Progress cannot be saved: {SaveProblem}. Trying again after growing pauses.");
@@ -115,7 +117,7 @@ public sealed class Prefs
         }
         changed = false;
         failures = 0;
-        retryAt = 0;
+        pauseLeft = 0;
         if (SaveProblem is null) return;
         SaveProblem = null;
         log.Write("Save data written again.");
