@@ -190,7 +190,7 @@ public sealed class GameEngine
         Lifecycle.FlushDestroyed();
 
         Audio.Update(Time.UnscaledDelta, Lifecycle.All);
-        Prefs.SaveIfChanged();
+        Prefs.SaveIfChanged(Time.UnscaledDelta);
     }
 
     void PhysicsStep()
