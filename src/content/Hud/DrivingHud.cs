@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stopline.Content.Art;
 using Stopline.Engine.Core;
 using Stopline.Engine.Input;
@@ -7,6 +6,7 @@ using Stopline.Game.Settings;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
 using Stopline.Packages.Vehicles;
+using System.Numerics;
 
 namespace Stopline.Content.Hud;
 

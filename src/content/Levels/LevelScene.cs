@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stopline.Content.Audio;
 using Stopline.Content.Driving;
+using Stopline.Content.Menus;
 using Stopline.Content.Route;
 using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
@@ -43,7 +44,8 @@ public static class LevelScene
         ObjectiveDialog.Build(engine, canvas, number, level);
         var (complete, reward) = ResultDialogs.Complete(engine, canvas);
         var fail = ResultDialogs.Fail(engine, canvas);
-        var (pauseMenu, resume) = PauseDialog.Build(engine, canvas, rig.Controls);
+        var (pauseMenu, resume, settingsButton) = PauseDialog.Build(engine, canvas, rig.Controls);
+        settingsButton.OnClick.Add(SettingsScreen.Build(engine, canvas).Open);
         hud.Pause.OnClick.Add(pauseMenu.PauseButtonClicked);
         hud.Pause.OnClick.Add(gameplay.pausebuttonclicked);
         var keys = controller.AddComponent<PauseKey>();

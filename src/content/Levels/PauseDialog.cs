@@ -8,13 +8,16 @@ using Stopline.Game.Level;
 
 namespace Stopline.Content.Levels;
 
-/// <summary>The pause menu and its dialog, built hidden: three steering schemes with ticks, then resume, restart and home.</summary>
+/// <summary>
+/// The pause menu and its dialog, built hidden: three steering schemes with ticks, then resume, restart and home,
+/// and a button to the settings in the corner.
+/// </summary>
 public static class PauseDialog
 {
     const float Width = 800f, Gap = 24f;
     static readonly Vector2 Card = new(200f, 132f), ButtonSize = new(200f, 96f);
 
-    public static (PauseMenuScript Menu, UiButton Resume) Build(GameEngine engine, SceneObject canvas, DrivingControls controls)
+    public static (PauseMenuScript Menu, UiButton Resume, UiButton Settings) Build(GameEngine engine, SceneObject canvas, DrivingControls controls)
     {
         var (root, panel) = Ui.Dialog(canvas, "PauseDialog", "Paused", new Vector2(Width, 450f));
         var heading = Widgets.Label(panel, "Steering", "Steering", 28f, Anchors.TopLeft, new Vector2(0f, 100f), new Vector2(Width, 36f));
@@ -31,8 +34,9 @@ public static class PauseDialog
         Action(engine, panel, 1, "Restart", HouseStyle.Primary, menu.RestartButtonClicked);
         Action(engine, panel, 2, "Home", HouseStyle.Danger, menu.HomeButtonClicked);
         Ui.Focus(resume, back: resume);
+        var settings = Ui.RoundButton(panel, "SettingsButton", MenuIcons.Gear, HouseStyle.Secondary, Anchors.TopRight, new Vector2(-24f, 24f), 72f, HouseStyle.Ink);
         root.SetActive(false);
-        return (menu, resume);
+        return (menu, resume, settings);
     }
 
     static float Column(int index, float width) => (index - 1) * (width + Gap);

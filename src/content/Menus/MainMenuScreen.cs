@@ -14,7 +14,7 @@ namespace Stopline.Content.Menus;
 public static class MainMenuScreen
 {
     public const string PlayButton = "PlayButton", ModesButton = "ModesButton", RateButton = "RateButton",
-        MoreAppsButton = "MoreAppsButton", PrivacyButton = "PrivacyButton", QuitButton = "QuitButton";
+        MoreAppsButton = "MoreAppsButton", PrivacyButton = "PrivacyButton", SettingsButton = "SettingsButton", QuitButton = "QuitButton";
 
     public static void Build(GameEngine engine)
     {
@@ -26,6 +26,7 @@ public static class MainMenuScreen
         var buttons = Buttons(engine, canvas, out var bound);
         var rate = RateDialog(engine, canvas, out var rateButton, out var laterButton);
         var exit = ExitDialog(engine, canvas, out var yesButton, out var noButton);
+        var settings = SettingsScreen.Build(engine, canvas);
         var loading = Ui.LoadingImage(canvas);
         loading.Enabled = true;
         loading.Object.SetActive(false);
@@ -40,6 +41,7 @@ public static class MainMenuScreen
         bound[RateButton].OnClick.Add(menu.LikeButtonClicked);
         bound[MoreAppsButton].OnClick.Add(menu.MoreAppsButtonClicked);
         bound[PrivacyButton].OnClick.Add(menu.PriPolDialog);
+        bound[SettingsButton].OnClick.Add(settings.Open);
         bound[QuitButton].OnClick.Add(menu.QuitButtonClicked);
         rateButton.OnClick.Add(menu.LikeButtonClicked);
         laterButton.OnClick.Add(menu.LaterButtonClicked);
@@ -70,6 +72,7 @@ public static class MainMenuScreen
             (RateButton, "RATE", MenuIcons.Star, HouseStyle.Secondary),
             (MoreAppsButton, "MORE GAMES", MenuIcons.Apps, HouseStyle.Secondary),
             (PrivacyButton, "PRIVACY", MenuIcons.Shield, HouseStyle.Secondary),
+            (SettingsButton, "SETTINGS", MenuIcons.Gear, HouseStyle.Secondary),
             (QuitButton, "QUIT", MenuIcons.Power, HouseStyle.Danger),
         };
         for (var i = 0; i < round.Length; i++)

@@ -63,7 +63,7 @@ public sealed class ActionMap
     {
         if (Holder(action, control) is not ({ } holder, _)) return Control.None;
         var old = this[action][slot];
-        return Holder(holder, old) is { } clash && clash.Action != action ? Control.None : old;
+        return known.Any(other => other != holder && other != action && other.Overlaps(holder) && this[other].SlotOf(old) is not null) ? Control.None : old;
     }
 
     /// <summary>

@@ -30,8 +30,7 @@ public sealed class MemorySettingsStorage(string? initial = null) : ISettingsSto
 }
 
 /// <summary>
-/// The settings file. Written to a temporary file, flushed to disk and renamed over the old one, so that a crash
-/// leaves the old file or the new one. A file that is not a JSON object is moved aside, named in the log, and the
+/// The settings file, replaced whole (<see cref="AtomicFile"/>), so that a crash leaves the old file or the new one. A file that is not a JSON object is moved aside, named in the log, and the
 /// game goes on with its defaults.
 /// </summary>
 public sealed class FileSettingsStorage(string path) : ISettingsStorage
@@ -96,16 +95,6 @@ public sealed class FileSettingsStorage(string path) : ISettingsStorage
         }
     }
 
-    public void Save(JsonObject settings)
-    {
-        var full = System.IO.Path.GetFullPath(Path);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
-        var temp = full + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true })) settings.WriteTo(writer);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, full, overwrite: true);
-    }
+    public void Save(JsonObject settings) =>
+        AtomicFile.Replace(Path, JsonSerializer.SerializeToUtf8Bytes(settings, new JsonSerializerOptions { WriteIndented = true }));
 }

@@ -29,13 +29,12 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
     readonly List<(IFocusable Control, Rect Bounds)> candidates = [];
     Vector2 heldDirection;
     float repeatIn;
-    Vector2 lastPointer;
     (bool Buttons, Action<Control> Taken)? capture;
 
     /// <summary>The control that Return presses, or null when no menu is shown.</summary>
     public IFocusable? Focused { get; private set; }
 
-    /// <summary>Whether the focus is drawn: after a key or button of the menus, not after the pointer moved.</summary>
+    /// <summary>Whether the focus is drawn: from the start and after a key or button of the menus, not after a press of the pointer.</summary>
     public bool Visible { get; private set; } = true;
 
     /// <summary>Waiting for a key or button to hand over, and not moving the focus meanwhile.</summary>
@@ -73,8 +72,7 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
     internal void Run(float unscaledDelta)
     {
         var input = engine.Input;
-        if (input.Pointer != lastPointer || input.PointerDown) Visible = false;
-        lastPointer = input.Pointer;
+        if (input.PointerDown) Visible = false;
         Gather();
         if (capture is { } waiting)
         {
@@ -217,7 +215,7 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
         return direction;
     }
 
-    /// <summary>The control nearest the focused one in <paramref name="direction"/>, those in line with it first.</summary>
+    /// <summary>The control nearest the focused one in <paramref name="direction"/>, those in line with it first; none more to the side than ahead.</summary>
     IFocusable? Nearest(Vector2 direction)
     {
         var from = candidates.First(c => c.Control == Focused).Bounds;
@@ -227,8 +225,9 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
         {
             if (control == Focused) continue;
             var along = Vector2.Dot(bounds.Center - from.Center, direction);
-            if (along <= 1f) continue;
-            var score = along + 3f * Gap(from, bounds, new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X)));
+            var gap = Gap(from, bounds, new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X)));
+            if (along <= 1f || gap > along) continue;
+            var score = along + 3f * gap;
             if (score < bestScore) (best, bestScore) = (control, score);
         }
         return best;
