@@ -44,6 +44,14 @@ public sealed class Desk
         return this;
     }
 
+    /// <summary>Loads a scene as a button of another scene does, and runs its first frame.</summary>
+    public Desk Load(string scene)
+    {
+        Engine.Scenes.LoadNow(scene);
+        Frames(1);
+        return this;
+    }
+
     /// <summary>Opens level <paramref name="level"/> the way <c>--level</c> does.</summary>
     public Desk Level(int level)
     {

@@ -21,8 +21,8 @@ public static class SettingsScreen
     static readonly string[] Schemes = ["WHEEL", "BUTTONS", "TILT"];
     const float RowGap = 104f, SlotWidth = 112f, SlotGap = 10f, KeyRow = 42f;
 
-    /// <summary>The name of the button of one slot of an action, such as "AccelerateKey" or "NitroButton".</summary>
-    public static string SlotName(InputAction action, BindingSlot slot) => action.Name + slot;
+    /// <summary>The name of the button of one slot of an action, such as "Accelerate.Key" or "Nitro.Button".</summary>
+    public static string SlotName(InputAction action, BindingSlot slot) => $"{action.Name}.{slot}";
 
     public static SettingsMenu Build(GameEngine engine, SceneObject canvas)
     {
@@ -87,7 +87,7 @@ public static class SettingsScreen
         menu.ControlSizeSlider = Widgets.Slider(top, ControlSizeSlider, Anchors.Left, new Vector2(860f, 0f), new Vector2(230f, 16f),
             PlayerSettings.MinControlSize, PlayerSettings.MaxControlSize, PlayerSettings.ControlSizeStep, 100f);
         menu.ControlSizeSlider.OnChanged.Add(menu.SetControlSize);
-        menu.ControlSizeText = Value(top, new Vector2(1110f, 0f));
+        menu.ControlSizeText = Value(top, ControlSizeSlider, new Vector2(1110f, 0f));
 
         var list = page.AddComponent<KeyBindingList>();
         var table = Widgets.Panel(page, "KeyPanel", Anchors.Top, new Vector2(0f, 108f), new Vector2(Canvas.Width - 2f * Ui.Margin, 9f * KeyRow + 62f));
@@ -167,7 +167,7 @@ public static class SettingsScreen
         var y = 20f + row * RowGap + 42f;
         var slider = Widgets.Slider(panel, name, Anchors.TopLeft, new Vector2(400f, y - 8f), new Vector2(340f, 16f), 0f, 1f, 0.05f, 1f);
         slider.OnChanged.Add(changed);
-        return (slider, Value(panel, new Vector2(770f, y - 22f), Anchors.TopLeft));
+        return (slider, Value(panel, name, new Vector2(770f, y - 22f), Anchors.TopLeft));
     }
 
     static UiText Heading(SceneObject parent, string text, Vector2 at, float width, Vector2? anchor = null)
@@ -178,9 +178,10 @@ public static class SettingsScreen
         return heading;
     }
 
-    static UiText Value(SceneObject parent, Vector2 at, Vector2? anchor = null)
+    /// <summary>The figure beside a slider, named after it with "Value" added.</summary>
+    static UiText Value(SceneObject parent, string slider, Vector2 at, Vector2? anchor = null)
     {
-        var value = Widgets.Label(parent, "Value", "", 24f, anchor ?? Anchors.Left, at, new Vector2(100f, 44f));
+        var value = Widgets.Label(parent, slider + "Value", "", 24f, anchor ?? Anchors.Left, at, new Vector2(100f, 44f));
         value.Bold = true;
         value.Align = TextAlign.Right;
         return value;

@@ -46,7 +46,6 @@ public sealed class SettingsKeeper : Component
     {
         var next = change(Current);
         if (next == Current) return;
-        if (next.Fullscreen != Current.Fullscreen) fullscreenForRun = null;
         Current = next;
         changed = true;
         Apply();
@@ -62,7 +61,15 @@ public sealed class SettingsKeeper : Component
     /// <summary>Whether the game is shown fullscreen now.</summary>
     public bool Fullscreen => fullscreenForRun ?? Current.Fullscreen;
 
-    public void ToggleFullscreen() => Change(s => s with { Fullscreen = !Fullscreen });
+    /// <summary>The player's choice of fullscreen or window: shown at once and stored, over any choice for the run.</summary>
+    public void SetFullscreen(bool fullscreen)
+    {
+        fullscreenForRun = null;
+        if (Current.Fullscreen == fullscreen) Apply();
+        else Change(s => s with { Fullscreen = fullscreen });
+    }
+
+    public void ToggleFullscreen() => SetFullscreen(!Fullscreen);
 
     void Apply()
     {

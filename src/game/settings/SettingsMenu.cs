@@ -57,7 +57,12 @@ public sealed class SettingsMenu : Component
         Show();
     }
 
-    public void SetFullscreen(bool on) => Change(s => s with { Fullscreen = on });
+    public void SetFullscreen(bool on)
+    {
+        Keeper.SetFullscreen(on);
+        Show();
+    }
+
     public void SetVsync(bool on) => Change(s => s with { Vsync = on });
     public void SetFrameRate(bool on) => Change(s => s with { ShowFrameRate = on });
     public void SetMute(bool on) => Change(s => s with { Mute = on });

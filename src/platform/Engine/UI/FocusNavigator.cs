@@ -64,8 +64,8 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
     /// <summary>A press of the pointer on a control moves the focus there, unseen.</summary>
     internal void PointedAt(IFocusable? control)
     {
-        if (control is null || candidates.All(c => c.Control != control)) return;
-        Focused = control;
+        if (control is null || Scope is null || !Reachable(control)) return;
+        Focused = Scope.Last = control;
         Visible = false;
     }
 
@@ -84,7 +84,8 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
             Focused = null;
             return;
         }
-        if (Focused is null || candidates.All(c => c.Control != Focused)) Focused = FirstFocus(Scope);
+        // Until the player moves it, the focus waits on the main control, which may become reachable a frame late.
+        if (Focused is null || !Reachable(Focused) || Scope.Last is null) Focused = FirstFocus(Scope);
 
         if (Pressed(input, Key.Escape, PadButton.B))
         {
@@ -99,6 +100,7 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
         if (Pressed(input, Key.Return, PadButton.A))
         {
             Take(input, Key.Return, PadButton.A);
+            Scope.Last = Focused;
             Focused.Press();
         }
         else if (input.KeyDown(Key.Tab))
@@ -106,14 +108,14 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
             input.Consume(Key.Tab);
             Visible = true;
             Step(input.KeyHeld(Key.LeftShift) || input.KeyHeld(Key.RightShift) ? -1 : 1);
+            Scope.Last = Focused;
         }
         else if (Direction(input, unscaledDelta) is { } direction)
         {
             Visible = true;
-            if (direction.Y == 0f && Focused.Adjust((int)direction.X)) return;
-            if (Nearest(direction) is { } next) Focused = next;
+            if (!(direction.Y == 0f && Focused.Adjust((int)direction.X)) && Nearest(direction) is { } next) Focused = next;
+            Scope.Last = Focused;
         }
-        Scope.Last = Focused;
     }
 
     void Capture(InputState input, bool buttons, Action<Control> taken)
@@ -138,7 +140,7 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
         input.Consume(button);
     }
 
-    /// <summary>The topmost scope shown and the controls in it that a press could reach.</summary>
+    /// <summary>The scope of the topmost element that takes the pointer, and the controls in it that a press could reach.</summary>
     void Gather()
     {
         Scope = null;
@@ -147,7 +149,7 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
         var owner = engine.Input.Owner;
         var order = ui.DrawOrder();
         for (var i = order.Count - 1; i >= 0 && Scope is null; i--)
-            if (UiSystem.Reachable(order[i], owner) && FocusScope.Of(order[i].Object) is { IsLive: true } scope) Scope = scope;
+            if (UiSystem.TakesPointer(order[i]) && UiSystem.Reachable(order[i], owner) && FocusScope.Of(order[i].Object) is { IsLive: true } scope) Scope = scope;
         if (Scope is null) return;
         foreach (var rect in order)
         {

@@ -69,7 +69,7 @@ public sealed class UiSystem
     public bool CanPress(UiButton button) =>
         button.IsLive && button.GetComponent<UiRect>() is { } rect && HandlerFor<UiButton>(HitTest(rect.Bounds.Center)) == button;
 
-    static bool TakesPointer(UiRect rect) =>
+    internal static bool TakesPointer(UiRect rect) =>
         rect.GetComponent<UiImage>() is { } image ? image.IsLive && image.RaycastTarget : rect.GetComponent<UiButton>() is { IsLive: true };
 
     internal static bool Reachable(Component c, SceneObject? owner) => owner is null || c.Transform.IsWithin(owner.Transform);
