@@ -39,6 +39,9 @@ public static class DrivingHud
 {
     const float Margin = 32f, Gap = 24f, Small = 96f;
 
+    /// <summary>How far the top right row may reach from the right edge: to the countdown, which is 200 wide in the middle.</summary>
+    const float RowSpace = Canvas.Width / 2f - 100f - Gap;
+
     public static DrivingControls Build(GameEngine engine, SceneObject canvas)
     {
         var left = Ui.RoundControl(canvas, "LeftButton", Icons.ArrowLeft, Anchors.BottomLeft, Vector2.Zero, 128f).Object;
@@ -88,7 +91,8 @@ public static class DrivingHud
 
     /// <summary>
     /// Places the controls at <paramref name="scale"/> times their usual size, keeping the margins and the gaps
-    /// between them, each still in its corner.
+    /// between them, each still in its corner. The small row at the top right grows only as far as it stays
+    /// clear of the countdown in the middle.
     /// </summary>
     public static void Layout(DrivingControls c, float scale)
     {
@@ -100,7 +104,8 @@ public static class DrivingHud
         Put(c.Brake, new(-Margin - S(110f) - Gap, -Margin), new(S(150f), S(128f)));
         Put(c.Nitro, new(-Margin + S(4f), -Margin - S(180f) - Gap), new(S(118f)));
         SceneObject[] row = [c.CameraButton, c.Drift, c.Reset, c.Rewind];
-        for (var i = 0; i < row.Length; i++) Put(row[i], new(-Gap - i * (S(Small) + Gap), Gap), new(S(Small)));
+        var small = MathF.Min(S(Small), (RowSpace - row.Length * Gap) / row.Length);
+        for (var i = 0; i < row.Length; i++) Put(row[i], new(-Gap - i * (small + Gap), Gap), new(small));
         if (c.Wheel.GetComponent<SteeringWheel>() is { } wheel) wheel.centerPoint = c.Wheel.GetComponent<UiRect>()!.Bounds.Center;
     }
 
