@@ -16,15 +16,19 @@ public sealed class InputState
 
     readonly HashSet<Key> held = [], previous = [];
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
-    bool jumpHeld, jumpWasHeld, pointerWasHeld;
+    readonly List<PointerEdge> pointerEdges = [];
+    bool jumpHeld, jumpWasHeld;
 
     /// <summary>The frame the next tick reads. The backend or a test changes it between ticks.</summary>
     public InputFrame Next { get; } = new();
 
     public Vector2 Pointer { get; private set; }
     public bool PointerHeld { get; private set; }
-    public bool PointerDown => PointerHeld && !pointerWasHeld;
-    public bool PointerUp => !PointerHeld && pointerWasHeld;
+
+    /// <summary>The pointer's downs and ups during this frame, in order; a tap shorter than a frame brings both.</summary>
+    public IReadOnlyList<PointerEdge> PointerEdges => pointerEdges;
+    public bool PointerDown => pointerEdges.Contains(PointerEdge.Down);
+    public bool PointerUp => pointerEdges.Contains(PointerEdge.Up);
     public Vector2 WindowSize { get; private set; } = new(1280, 720);
 
     /// <summary>Device acceleration in units of gravity; x is the sideways tilt, positive to the right.</summary>
@@ -50,8 +54,7 @@ public sealed class InputState
         previous.UnionWith(held);
         held.Clear();
         held.UnionWith(frame.HeldKeys);
-        pointerWasHeld = PointerHeld;
-        PointerHeld = frame.PointerHeld;
+        TakePointerEdges(frame);
         Pointer = frame.Pointer;
         WindowSize = frame.WindowSize;
         jumpWasHeld = jumpHeld;
@@ -74,6 +77,22 @@ public sealed class InputState
             var tiltX = stickX != 0f ? stickX : Approach(Tilt.X, Direction(Key.Left, Key.A, Key.Right, Key.D), dt * TiltRate, snap: false);
             Tilt = new Vector3(tiltX, 0f, -MathF.Sqrt(MathF.Max(0f, 1f - tiltX * tiltX)));
         }
+    }
+
+    /// <summary>Keeps the reported edges that change the held state, then closes any gap to the state now held.</summary>
+    void TakePointerEdges(InputFrame frame)
+    {
+        pointerEdges.Clear();
+        var held = PointerHeld;
+        foreach (var edge in frame.PointerEdges)
+        {
+            if ((edge == PointerEdge.Down) == held) continue;
+            pointerEdges.Add(edge);
+            held = !held;
+        }
+        if (held != frame.PointerHeld) pointerEdges.Add(frame.PointerHeld ? PointerEdge.Down : PointerEdge.Up);
+        frame.PointerEdges.Clear();
+        PointerHeld = frame.PointerHeld;
     }
 
     float Direction(Key negative, Key negativeAlt, Key positive, Key positiveAlt)

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 
 namespace Stopline.Engine.UI;
 
 /// <summary>
 /// Orders the UI elements of the scene for drawing and routes the pointer to them. The element drawn last
 /// under the pointer that takes the pointer is hit; the event then goes to the nearest handler on it or
-/// its parents. Moves and the release go to whatever took the press.
+/// its parents. Moves and the release go to whatever took the press. The frame's presses and releases are
+/// routed one by one in order, so a tap that begins and ends within one frame still clicks.
 /// </summary>
 public sealed class UiSystem(GameEngine engine)
 {
@@ -71,33 +73,41 @@ public sealed class UiSystem(GameEngine engine)
         Pointer = Canvas.WindowToCanvas(input.Pointer, input.WindowSize);
         var delta = Pointer - lastPointer;
         lastPointer = Pointer;
+        UpdateHover(HitTest(Pointer));
+
+        if (input.PointerEdges.Count == 0)
+        {
+            if (input.PointerHeld && delta != Vector2.Zero && dragTarget is IDragHandler drag && dragTarget.IsLive) drag.OnDrag(Event(delta));
+            return;
+        }
+        foreach (var edge in input.PointerEdges)
+        {
+            if (edge == PointerEdge.Down) Press(delta);
+            else Release(delta);
+        }
+    }
+
+    void Press(Vector2 delta)
+    {
         var hit = HitTest(Pointer);
-        UpdateHover(hit);
+        pressPosition = Pointer;
+        var down = HandlerFor<IPointerDownHandler>(hit);
+        down?.OnPointerDown(Event(delta));
+        pressTarget = down as Component;
+        clickTarget = HandlerFor<IPointerClickHandler>(hit) as Component;
+        dragTarget = HandlerFor<IDragHandler>(hit) as Component;
+    }
 
-        if (input.PointerDown)
-        {
-            pressPosition = Pointer;
-            var down = HandlerFor<IPointerDownHandler>(hit);
-            down?.OnPointerDown(Event(delta));
-            pressTarget = down as Component;
-            clickTarget = HandlerFor<IPointerClickHandler>(hit) as Component;
-            dragTarget = HandlerFor<IDragHandler>(hit) as Component;
-        }
-        else if (input.PointerHeld && delta != Vector2.Zero && dragTarget is IDragHandler drag && dragTarget.IsLive)
-        {
-            drag.OnDrag(Event(delta));
-        }
-
-        if (input.PointerUp)
-        {
-            var e = Event(delta);
-            if (pressTarget is IPointerUpHandler up && pressTarget.IsLive) up.OnPointerUp(e);
-            if (clickTarget is IPointerClickHandler click && clickTarget.IsLive && HandlerFor<IPointerClickHandler>(hit) == click)
-                click.OnPointerClick(e);
-            pressTarget = null;
-            clickTarget = null;
-            dragTarget = null;
-        }
+    void Release(Vector2 delta)
+    {
+        var hit = HitTest(Pointer);
+        var e = Event(delta);
+        if (pressTarget is IPointerUpHandler up && pressTarget.IsLive) up.OnPointerUp(e);
+        if (clickTarget is IPointerClickHandler click && clickTarget.IsLive && HandlerFor<IPointerClickHandler>(hit) == click)
+            click.OnPointerClick(e);
+        pressTarget = null;
+        clickTarget = null;
+        dragTarget = null;
     }
 
     PointerEvent Event(Vector2 delta) => new(Pointer, delta, pressPosition);
