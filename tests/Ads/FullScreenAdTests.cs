@@ -13,7 +13,7 @@ public class FullScreenAdTests
     T Loaded<T>(T ad) where T : Ad
     {
         ad.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
         Assert.True(ad.IsLoaded);
         return ad;
@@ -44,12 +44,12 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Interstitial());
         var before = rig.Engine.Time.Time;
         ad.Show();
-        rig.Run(2f);
+        rig.Seconds(2f);
         Assert.Equal(before, rig.Engine.Time.Time);
         Assert.Equal(1f, rig.Engine.Time.Scale);
 
         rig.Click(FullScreenAd.CloseButtonName);
-        rig.Run(1f);
+        rig.Seconds(1f);
         Assert.True(rig.Engine.Time.Time > before + 0.9f);
     }
 
@@ -115,12 +115,12 @@ public class FullScreenAdTests
     {
         var ad = Loaded(rig.Rewarded());
         ad.Show();
-        rig.Run(4.9f);
+        rig.Seconds(4.9f);
         rig.Settle();
         Assert.DoesNotContain("reward 10 coins", rig.Events);
 
-        rig.Run(0.2f);
-        rig.Run(3f);
+        rig.Seconds(0.2f);
+        rig.Seconds(3f);
         rig.Settle();
         Assert.True(ad.IsShowing);
         rig.Click(FullScreenAd.CloseButtonName);
@@ -135,9 +135,9 @@ public class FullScreenAdTests
     {
         var ad = Loaded(rig.Rewarded());
         ad.Show();
-        rig.Run(3f);
+        rig.Seconds(3f);
         rig.Click(FullScreenAd.CloseButtonName);
-        rig.Run(5f);
+        rig.Seconds(5f);
         rig.Settle();
 
         Assert.Equal(["loaded", "opening", "closed"], rig.Events);
@@ -149,7 +149,7 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Rewarded());
         rig.Engine.Time.Scale = 0f;
         ad.Show();
-        rig.Run(5.1f);
+        rig.Seconds(5.1f);
         rig.Settle();
 
         Assert.Contains("reward 10 coins", rig.Events);
@@ -160,9 +160,9 @@ public class FullScreenAdTests
     {
         var ad = Loaded(rig.Rewarded());
         ad.Show();
-        rig.Run(1.5f);
+        rig.Seconds(1.5f);
         Assert.StartsWith("Reward in 4 s", Countdown());
-        rig.Run(4f);
+        rig.Seconds(4f);
         Assert.StartsWith("Reward earned", Countdown());
     }
 
@@ -178,7 +178,7 @@ public class FullScreenAdTests
         rig.Click(FullScreenAd.CloseButtonName);
         ad.Show();
         ad.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
 
         Assert.Equal([
@@ -214,7 +214,7 @@ public class FullScreenAdTests
         var linked = new AdRig(new AdSettings { FillRate = 1.0, ClickLink = "https://example.com/stopline" }, new EngineOptions { UrlOpener = opener });
         var ad = linked.Interstitial();
         ad.Load(AdRig.Request);
-        linked.Run(1f);
+        linked.Seconds(1f);
         ad.Show();
         linked.Click("AdClick");
         linked.Click(FullScreenAd.CloseButtonName);
@@ -233,7 +233,7 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Rewarded());
         ad.Show();
         rig.Engine.Scenes.Load("B");
-        rig.Run(6f);
+        rig.Seconds(6f);
         rig.Settle();
 
         Assert.Equal("B", rig.Engine.Scenes.ActiveName);

@@ -13,7 +13,7 @@ public class RelayTests
         var ad = rig.Interstitial();
         ad.Loaded += () => rig.Ads.Relay.Post(() => relayedOn.Add(Environment.CurrentManagedThreadId));
         ad.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
 
         var (name, thread) = Assert.Single(rig.Raised);
@@ -89,7 +89,7 @@ public class RelayTests
             ad.Load(AdRig.Request);
             rig.Engine.Tick(0.01f);
         }
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
 
         Assert.Equal(Enumerable.Range(0, Count), raised);
@@ -112,7 +112,7 @@ public class RelayTests
             return ad;
         }).ToList();
         ads.ForEach(ad => ad.Load(AdRig.Request));
-        rig.Run(1f);
+        rig.Seconds(1f);
         go.Set();
         for (var i = 0; i < Count; i++) rig.Engine.Log.Write($"main {i}");
         rig.Settle();
