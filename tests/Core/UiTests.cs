@@ -1,16 +1,20 @@
 using System.Numerics;
 using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 using Stopline.Engine.UI;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Core;
 
 public class UiTests
 {
-    readonly GameEngine engine = new();
+    readonly Driver driver = new();
+    readonly GameEngine engine;
     readonly SceneObject canvas;
 
     public UiTests()
     {
+        engine = driver.Engine;
         canvas = engine.Create("Canvas");
         canvas.AddComponent<Canvas>();
     }
@@ -26,20 +30,6 @@ public class UiTests
         var button = o.AddComponent<UiButton>();
         button.OnClick.Add(() => clicks.Add(name));
         return (button, clicks);
-    }
-
-    void Pointer(Vector2 window, bool held, Vector2? windowSize = null)
-    {
-        engine.Input.Next.Pointer = window;
-        engine.Input.Next.PointerHeld = held;
-        engine.Input.Next.WindowSize = windowSize ?? new Vector2(1280f, 720f);
-        engine.Tick(1f / 60f);
-    }
-
-    void Click(Vector2 window, Vector2? windowSize = null)
-    {
-        Pointer(window, true, windowSize);
-        Pointer(window, false, windowSize);
     }
 
     [Theory]
@@ -63,12 +53,62 @@ public class UiTests
         Button("front", new Vector2(260f, 200f), new Vector2(200f, 100f), clicks);
         Button("far", new Vector2(1000f, 600f), new Vector2(100f, 100f), clicks);
 
-        Click(new Vector2(150f, 200f));
-        Click(new Vector2(300f, 200f));
-        Click(new Vector2(640f, 360f));
-        Click(new Vector2(1000f, 600f));
+        driver.Tap(new Vector2(150f, 200f));
+        driver.Tap(new Vector2(300f, 200f));
+        driver.Tap(new Vector2(640f, 360f));
+        driver.Tap(new Vector2(1000f, 600f));
 
         Assert.Equal(["back", "front", "far"], clicks);
+    }
+
+    /// <summary>
+    /// Frames apart by '|': in each, 'd' and 'u' are the downs and ups the backend heard, in order; '+' and '-'
+    /// are a held or free pointer reported with no edges, as a backend that only knows the state reports it.
+    /// </summary>
+    [Theory]
+    [InlineData("du", 1, false)]
+    [InlineData("dudu", 2, false)]
+    [InlineData("d|u", 1, false)]
+    [InlineData("+|-", 1, false)]
+    [InlineData("dud", 1, true)]
+    [InlineData("dud|u", 2, false)]
+    [InlineData("dd|uu", 1, false)]
+    [InlineData("ud", 0, true)]
+    [InlineData("+|du", 1, false)]
+    public void EveryPressAndReleaseCountsHoweverShort(string frames, int clicks, bool pressed)
+    {
+        var (button, clicked) = Button("quick", new Vector2(640f, 360f), new Vector2(200f, 100f));
+        var next = engine.Input.Next;
+        next.Pointer = new Vector2(640f, 360f);
+        foreach (var frame in frames.Split('|'))
+        {
+            foreach (var c in frame)
+            {
+                if (c is 'd' or 'u') next.PointerEdges.Add(c == 'd' ? PointerEdge.Down : PointerEdge.Up);
+                next.PointerHeld = c is 'd' or '+';
+            }
+            driver.Frames(1);
+        }
+        Assert.Equal(clicks, clicked.Count);
+        Assert.Equal(pressed, button.IsPressed);
+        Assert.Equal(pressed, engine.Input.PointerHeld);
+    }
+
+    [Fact]
+    public void ATapOnAHoldControlPressesAndReleasesItInOrder()
+    {
+        var o = engine.Create("horn", canvas);
+        o.AddComponent<UiRect>().Size = new Vector2(120f, 120f);
+        o.AddComponent<UiImage>();
+        var horn = o.AddComponent<PointerTrigger>();
+        var log = new List<string>();
+        horn.OnDown.Add(() => log.Add("down"));
+        horn.OnUp.Add(() => log.Add("up"));
+
+        driver.Tap(new Vector2(640f, 360f), taps: 2);
+
+        Assert.Equal(["down", "up", "down", "up"], log);
+        Assert.False(horn.IsHeld);
     }
 
     [Fact]
@@ -76,10 +116,10 @@ public class UiTests
     {
         var (a, clicks) = Button("a", new Vector2(200f, 200f), new Vector2(100f, 100f));
         Button("b", new Vector2(600f, 200f), new Vector2(100f, 100f), clicks);
-        Pointer(new Vector2(200f, 200f), true);
+        driver.Pointer(new Vector2(200f, 200f), held: true);
         Assert.True(a.IsPressed);
-        Pointer(new Vector2(600f, 200f), true);
-        Pointer(new Vector2(600f, 200f), false);
+        driver.Pointer(new Vector2(600f, 200f), held: true);
+        driver.Pointer(new Vector2(600f, 200f), held: false);
         Assert.Empty(clicks);
         Assert.False(a.IsPressed);
     }
@@ -92,9 +132,9 @@ public class UiTests
         label.AddComponent<UiRect>().Stretch();
         label.AddComponent<UiText>().Text = "OK";
 
-        Click(new Vector2(640f, 360f));
+        driver.Tap(new Vector2(640f, 360f));
         button.Object.SetActive(false);
-        Click(new Vector2(640f, 360f));
+        driver.Tap(new Vector2(640f, 360f));
         Assert.Equal(["ok"], clicks);
     }
 
@@ -105,9 +145,11 @@ public class UiTests
     public void ThePointerIsMappedOntoTheLetterboxedCanvas(float width, float height, float x, float y)
     {
         var (_, clicks) = Button("centre", new Vector2(640f, 360f), new Vector2(20f, 20f));
-        Click(new Vector2(x, y), new Vector2(width, height));
-        Assert.Equal(["centre"], clicks);
+        driver.WindowSize = new Vector2(width, height);
+        driver.Tap(new Vector2(640f, 360f));
+        Assert.Equal(new Vector2(x, y), engine.Input.Pointer);
         Assert.Equal(new Vector2(640f, 360f), engine.Ui.Pointer);
+        Assert.Equal(["centre"], clicks);
     }
 
     [Fact]
@@ -139,10 +181,10 @@ public class UiTests
         pedal.OnDown.Add(() => log.Add("down"));
         pedal.OnUp.Add(() => log.Add("up"));
 
-        Pointer(new Vector2(640f, 360f), true);
-        Pointer(new Vector2(900f, 360f), true);
+        driver.Pointer(new Vector2(640f, 360f), held: true);
+        driver.Pointer(new Vector2(900f, 360f), held: true);
         Assert.True(pedal.IsHeld);
-        Pointer(new Vector2(900f, 360f), false);
+        driver.Pointer(new Vector2(900f, 360f), held: false);
 
         Assert.Equal(["down", "up"], log);
         Assert.Equal(new Vector2(260f, 0f), drag.Total);

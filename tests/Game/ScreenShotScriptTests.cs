@@ -3,6 +3,7 @@ using Stopline.Engine.Input;
 using Stopline.Engine.Services;
 using Stopline.Engine.Storage;
 using Stopline.Game.State;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Game;
 
@@ -11,16 +12,17 @@ public class ScreenShotScriptTests
     [Fact]
     public void EachPressOfFSavesTheNextNumberedImage()
     {
-        var storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { ["ImageName"] = PrefValue.Of(4) });
-        var engine = new GameEngine(new EngineOptions { Storage = storage, DataFolder = "/data" });
+        var storage = Driver.Saved(("ImageName", 4));
+        var driver = new Driver(new EngineOptions { Storage = storage, DataFolder = "/data" });
+        var engine = driver.Engine;
         var script = engine.Create("Screenshots").AddComponent<ScreenShotScript>();
         script.resolutionX = 2;
 
         foreach (var held in new[] { true, true, false, true, false, false })
         {
-            engine.Input.Next.HeldKeys.Clear();
-            if (held) engine.Input.Next.HeldKeys.Add(Key.F);
-            engine.Tick(1f / 60f);
+            if (held) driver.KeyDown(Key.F);
+            else driver.KeyUp(Key.F);
+            driver.Frames(1);
         }
 
         Assert.Equal(new ScreenshotRequest("/data/screenshots/Image5.png", 2), engine.Host.TakeScreenshotRequest());

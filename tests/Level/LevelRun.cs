@@ -12,7 +12,7 @@ namespace Stopline.Tests.Level;
 /// A fresh engine that went through the start-up scene into a level scene, as <c>--level</c> does, with the
 /// shared flags as at start-up and the given stored values; the terms dialog was already shown at an earlier start.
 /// </summary>
-public sealed class LevelRun : Driver
+public class LevelRun : Driver
 {
     public LevelRun(int level, params (string Key, int Value)[] stored)
         : base(new EngineOptions { Storage = Saved([(StoredKeys.CurrentLevel, level), (StoredKeys.GdprShown, 1), .. stored]) })
