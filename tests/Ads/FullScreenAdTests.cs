@@ -24,7 +24,7 @@ public class FullScreenAdTests
     {
         var ad = Loaded(rig.Interstitial());
         ad.Show();
-        rig.Engine.Tick(0.1f);
+        rig.Frames(1);
         Assert.True(ad.IsShowing);
         Assert.NotNull(rig.Engine.Find("AdInterstitial"));
 
@@ -78,21 +78,12 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Interstitial());
         ad.Show();
 
-        Press(new Vector2(640f, 360f));
+        rig.Tap(new Vector2(640f, 360f));
         Assert.Equal(0, clicks);
-        Press(new Vector2(1280f - 60f, 60f));
+        rig.Tap(new Vector2(1280f - 60f, 60f));
         Assert.False(ad.IsShowing);
-        Press(new Vector2(640f, 360f));
+        rig.Tap(new Vector2(640f, 360f));
         Assert.Equal(1, clicks);
-    }
-
-    void Press(Vector2 at)
-    {
-        rig.Engine.Input.Next.Pointer = at;
-        rig.Engine.Input.Next.PointerHeld = true;
-        rig.Engine.Tick(0.02f);
-        rig.Engine.Input.Next.PointerHeld = false;
-        rig.Engine.Tick(0.02f);
     }
 
     [Fact]
@@ -196,7 +187,7 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Interstitial());
         ad.Show();
         ad.Destroy();
-        rig.Engine.Tick(0.1f);
+        rig.Frames(1);
         rig.Settle();
 
         Assert.False(ad.IsShowing);

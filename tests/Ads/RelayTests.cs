@@ -26,7 +26,7 @@ public class RelayTests
     public void RelayedActionsWaitForTheNextFrame()
     {
         var ran = new List<string>();
-        rig.Engine.Tick(0f);
+        rig.Frames(1, length: 0f);
         rig.Ads.Relay.Post(() =>
         {
             ran.Add("first");
@@ -34,9 +34,9 @@ public class RelayTests
         });
         Assert.Empty(ran);
 
-        rig.Engine.Tick(0f);
+        rig.Frames(1, length: 0f);
         Assert.Equal(["first"], ran);
-        rig.Engine.Tick(0f);
+        rig.Frames(1, length: 0f);
         Assert.Equal(["first", "posted while running"], ran);
         Assert.Equal(0, rig.Ads.Relay.Pending);
     }
@@ -61,9 +61,9 @@ public class RelayTests
         })).ToList();
 
         posters.ForEach(t => t.Start());
-        for (var frames = 0; posters.Any(t => t.IsAlive) && frames < 1_000_000; frames++) rig.Engine.Tick(0.001f);
+        for (var frames = 0; posters.Any(t => t.IsAlive) && frames < 1_000_000; frames++) rig.Frames(1, length: 0.001f);
         posters.ForEach(t => Assert.True(t.Join(TimeSpan.FromSeconds(30))));
-        rig.Engine.Tick(0f);
+        rig.Frames(1, length: 0f);
 
         Assert.Equal(Threads * PerThread, arrived.Count);
         Assert.Equal(0, wrongThread);
@@ -87,7 +87,7 @@ public class RelayTests
                 rig.Ads.Relay.Post(() => relayed.Add(index));
             };
             ad.Load(AdRig.Request);
-            rig.Engine.Tick(0.01f);
+            rig.Frames(1, length: 0.01f);
         }
         rig.Seconds(1f);
         rig.Settle();

@@ -16,7 +16,7 @@ public class FollowCameraTests
         var seen = new List<int> { camera.View };
         for (var i = 0; i < 4; i++)
         {
-            camera.CameraButtonClicked();
+            scene.Click("CameraButton");
             seen.Add(camera.View);
         }
         Assert.Equal([FollowCamera.SmoothFollow, FollowCamera.Fixed, FollowCamera.Front, FollowCamera.Orbit, FollowCamera.SmoothFollow], seen);
@@ -50,14 +50,7 @@ public class FollowCameraTests
     public void DraggingDownRaisesTheOrbitViewOnlyUpToItsLimit()
     {
         camera.View = FollowCamera.Orbit;
-        var input = scene.Engine.Input.Next;
-        input.Pointer = new Vector2(640f, 200f);
-        input.PointerHeld = true;
-        for (var i = 0; i < 60; i++)
-        {
-            input.MouseDelta = new Vector2(0f, 40f);
-            scene.Frames(1);
-        }
+        scene.Drag(new Vector2(640f, 200f), new Vector2(640f, 200f + 60 * 40f), 60);
         var target = camera.Target!.Position;
         var dir = Vector3.Normalize(camera.Transform.Position - target);
         var pitch = MathF.Asin(dir.Y) * 180f / MathF.PI;

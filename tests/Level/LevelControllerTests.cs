@@ -164,16 +164,15 @@ public class LevelControllerTests
     {
         var run = new LevelRun(1);
         run.Click("OK");
-        var nitro = run.Object("NitroButton").GetComponent<PointerTrigger>()!;
         var input = run.Engine.FindOfType<VehicleStandardInput>()!;
 
-        nitro.Press();
+        run.PointerDown("NitroButton");
         Assert.Equal(1f, input.MyRaceInput);
         Assert.True(VehicleNitro.NitroClicked);
         Assert.True(run.Gameplay.nitrobuttonsound!.IsPlaying);
         Assert.True(run.Shown(ObjectNames.Afterburner1));
 
-        nitro.Release();
+        run.PointerUp();
         Assert.Equal(0f, input.MyRaceInput);
         Assert.False(VehicleNitro.NitroClicked);
         Assert.False(run.Gameplay.nitrobuttonsound.IsPlaying);

@@ -4,6 +4,7 @@ using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
 using Stopline.Engine.Rendering;
 using Stopline.Packages.Vehicles;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Vehicles;
 
@@ -16,7 +17,7 @@ public class BusBuilderTests
     [InlineData(4, 11f, 4.4f, 13000f)]
     public void EachBusHasTheObjectsTheGameLooksFor(int number, float length, float height, float mass)
     {
-        var root = Buses.Build(new GameEngine(), number);
+        var root = Buses.Build(new Driver().Engine, number);
 
         Assert.Equal("Bus" + number, root.Name);
         var controller = root.GetComponent<VehicleController>()!;
