@@ -1,7 +1,5 @@
 using Stopline.Content.Demo;
 using Stopline.Content;
-using Stopline.Engine.Core;
-using Stopline.Engine.UI;
 using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Content;

@@ -94,16 +94,23 @@ public class UiTests
         Assert.Equal(pressed, engine.Input.PointerHeld);
     }
 
+    /// <summary>A control in the middle of the canvas that notes each press and release.</summary>
+    (PointerTrigger Control, List<string> Log) HoldControl(string name)
+    {
+        var o = engine.Create(name, canvas);
+        o.AddComponent<UiRect>().Size = new Vector2(120f, 120f);
+        o.AddComponent<UiImage>();
+        var control = o.AddComponent<PointerTrigger>();
+        var log = new List<string>();
+        control.OnDown.Add(() => log.Add("down"));
+        control.OnUp.Add(() => log.Add("up"));
+        return (control, log);
+    }
+
     [Fact]
     public void ATapOnAHoldControlPressesAndReleasesItInOrder()
     {
-        var o = engine.Create("horn", canvas);
-        o.AddComponent<UiRect>().Size = new Vector2(120f, 120f);
-        o.AddComponent<UiImage>();
-        var horn = o.AddComponent<PointerTrigger>();
-        var log = new List<string>();
-        horn.OnDown.Add(() => log.Add("down"));
-        horn.OnUp.Add(() => log.Add("up"));
+        var (horn, log) = HoldControl("horn");
 
         driver.Tap(new Vector2(640f, 360f), taps: 2);
 
@@ -172,14 +179,8 @@ public class UiTests
     [Fact]
     public void HoldControlsHearPressAndReleaseAndDragsFollowThePress()
     {
-        var o = engine.Create("pedal", canvas);
-        o.AddComponent<UiRect>().Size = new Vector2(120f, 120f);
-        o.AddComponent<UiImage>();
-        var pedal = o.AddComponent<PointerTrigger>();
-        var drag = o.AddComponent<DragMeter>();
-        var log = new List<string>();
-        pedal.OnDown.Add(() => log.Add("down"));
-        pedal.OnUp.Add(() => log.Add("up"));
+        var (pedal, log) = HoldControl("pedal");
+        var drag = pedal.Object.AddComponent<DragMeter>();
 
         driver.Pointer(new Vector2(640f, 360f), held: true);
         driver.Pointer(new Vector2(900f, 360f), held: true);

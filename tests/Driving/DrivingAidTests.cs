@@ -2,7 +2,6 @@ using System.Numerics;
 using Stopline.Engine.Core;
 using Stopline.Engine.Input;
 using Stopline.Engine.Rendering;
-using Stopline.Engine.UI;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
 using Stopline.Packages.Vehicles;

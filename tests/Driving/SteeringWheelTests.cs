@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stopline.Engine.UI;
 using Stopline.Game.Vehicle;
 
 namespace Stopline.Tests.Driving;

@@ -1,7 +1,6 @@
 using Stopline.Engine.Core;
 using Stopline.Engine.Input;
 using Stopline.Engine.Services;
-using Stopline.Engine.Storage;
 using Stopline.Game.State;
 using Stopline.Tests.Support;
 

@@ -1,6 +1,5 @@
 using Stopline.Content;
 using Stopline.Engine.Core;
-using Stopline.Engine.Storage;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
 using Stopline.Tests.Support;

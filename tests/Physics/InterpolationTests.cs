@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
 using Stopline.Tests.Support;
 

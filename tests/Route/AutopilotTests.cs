@@ -2,7 +2,6 @@ using Stopline.Content.Autopilot;
 using Stopline.Content.Levels;
 using Stopline.Content;
 using Stopline.Engine.Core;
-using Stopline.Engine.Storage;
 using Stopline.Game.State;
 using Stopline.Tests.Level;
 using Stopline.Tests.Support;
