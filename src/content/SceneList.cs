@@ -15,8 +15,10 @@ public static class SceneList
     /// <summary>The scene the game opens on.</summary>
     public const string First = SceneNames.Startup;
 
+    /// <summary>Hands the engine the game's scenes and its interface style.</summary>
     public static void Register(GameEngine engine)
     {
+        engine.Ui.Style = HouseStyle.Style;
         engine.Scenes.Add(SceneNames.Startup, LevelScenes.Startup);
         engine.Scenes.Add(SceneNames.Splash, FrontEnd.Splash);
         engine.Scenes.Add(SceneNames.MainMenu, FrontEnd.MainMenu);

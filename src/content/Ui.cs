@@ -1,134 +1,176 @@
 using System.Numerics;
+using Stopline.Content.Art;
+using Stopline.Content.Audio;
+using Stopline.Content.Check;
+using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
+using Stopline.Game.State;
 
 namespace Stopline.Content;
 
-/// <summary>Builds the game's common widgets in the house style, whose palette the platform's screens share.</summary>
+/// <summary>
+/// The game's own widgets, built on the engine's <see cref="Widgets"/> in the <see cref="HouseStyle"/>: dialogs,
+/// round controls, the loading overlay, and the menus' top bar, cash pill, buttons, captions and shades.
+/// </summary>
 public static class Ui
 {
-    public static readonly Color PanelColor = HouseStyle.PanelColor;
-    public static readonly Color Primary = HouseStyle.Primary;
-    public static readonly Color DarkText = HouseStyle.Ink;
-    public static readonly Color Secondary = HouseStyle.Secondary;
-    public static readonly Color Success = HouseStyle.Success;
-    public static readonly Color Danger = HouseStyle.Danger;
+    public const float TopBarHeight = 104f, Margin = 28f;
 
-    /// <summary>An element placed by one anchor point of its parent, its pivot on that point.</summary>
-    public static UiRect Place(GameEngine engine, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
-        HouseStyle.Place(parent, name, anchor, position, size);
-
-    /// <summary>A picture filling its parent, inset by <paramref name="inset"/>, that lets the pointer through.</summary>
-    public static UiImage Picture(GameEngine engine, SceneObject parent, Picture picture, float inset = 0f, Color? tint = null)
-    {
-        var o = engine.Create("Icon", parent);
-        o.AddComponent<UiRect>().Stretch(inset);
-        var image = o.AddComponent<UiImage>();
-        image.Picture = picture;
-        image.Color = tint ?? Color.White;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    /// <summary>A round dark control with a white glyph.</summary>
-    public static UiRect RoundControl(GameEngine engine, SceneObject parent, string name, Picture icon, Vector2 anchor, Vector2 position, float size)
-    {
-        var rect = Place(engine, parent, name, anchor, position, new Vector2(size));
-        var back = rect.Object.AddComponent<UiImage>();
-        back.Color = PanelColor;
-        back.Shape = ImageShape.Circle;
-        back.Shadow = true;
-        Picture(engine, rect.Object, icon, size * 0.2f);
-        return rect;
-    }
-
-    /// <summary>A dark rounded panel placed by its top-left corner inside its parent.</summary>
-    public static SceneObject Panel(GameEngine engine, SceneObject parent, Vector2 topLeft, Vector2 size)
-    {
-        var panel = Place(engine, parent, "Panel", Vector2.Zero, topLeft, size).Object;
-        var image = panel.AddComponent<UiImage>();
-        image.Color = PanelColor;
-        image.Shape = ImageShape.Rounded;
-        image.Shadow = true;
-        return panel;
-    }
-
-    /// <summary>White text placed by its top-left corner inside its parent, centred in its box.</summary>
-    public static UiText Label(GameEngine engine, SceneObject parent, string name, string text, float fontSize, Vector2 topLeft, Vector2 size)
-    {
-        var t = Place(engine, parent, name, Vector2.Zero, topLeft, size).Object.AddComponent<UiText>();
-        t.Text = text;
-        t.FontSize = fontSize;
-        return t;
-    }
-
-    /// <summary>A button in the primary colour.</summary>
-    public static UiButton Button(GameEngine engine, SceneObject parent, string text, Vector2 anchor, Vector2 position, Vector2 size) =>
-        Button(engine, parent, text, anchor, position, size, Primary);
-
-    /// <summary>
-    /// A rounded button with a bold label: dark text on the light colours (primary, secondary, success),
-    /// white text on danger.
-    /// </summary>
-    public static UiButton Button(GameEngine engine, SceneObject parent, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color)
-    {
-        var o = Place(engine, parent, text, anchor, position, size).Object;
-        var image = o.AddComponent<UiImage>();
-        image.Color = color;
-        image.Shape = ImageShape.Rounded;
-        image.Shadow = true;
-        var label = engine.Create("Text", o);
-        var labelRect = label.AddComponent<UiRect>();
-        labelRect.Stretch();
-        var t = label.AddComponent<UiText>();
-        t.Text = text;
-        t.FontSize = 26f;
-        t.Color = color == Danger ? Color.White : DarkText;
-        t.Bold = true;
-        return o.AddComponent<UiButton>();
-    }
+    static readonly Color Dim = Color.Black.WithAlpha(0.45f);
 
     /// <summary>
     /// A dialog: a full-screen dimmer that takes the pointer, with a centred panel and a 48 px title.
     /// Returns the dialog's root (show and hide it as a whole) and the panel to put content on.
     /// </summary>
-    public static (SceneObject Root, SceneObject Panel) Dialog(GameEngine engine, SceneObject canvas, string name, string title, Vector2 size)
+    public static (SceneObject Root, SceneObject Panel) Dialog(SceneObject canvas, string name, string title, Vector2 size) =>
+        Widgets.Dialog(canvas, name, title, size, Dim);
+
+    /// <summary>A round dark control with a white glyph.</summary>
+    public static UiRect RoundControl(SceneObject parent, string name, Picture icon, Vector2 anchor, Vector2 position, float size)
     {
-        var root = engine.Create(name, canvas);
-        root.AddComponent<UiRect>().Stretch();
-        root.AddComponent<UiImage>().Color = Color.Black.WithAlpha(0.45f);
-        var panel = Place(engine, root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, size).Object;
-        var image = panel.AddComponent<UiImage>();
-        image.Color = PanelColor;
-        image.Shape = ImageShape.Rounded;
+        var rect = Widgets.Place(parent, name, anchor, position, new Vector2(size));
+        var back = rect.Object.AddComponent<UiImage>();
+        back.Color = HouseStyle.Panel;
+        back.Shape = ImageShape.Circle;
+        back.Shadow = true;
+        Widgets.Picture(rect.Object, icon, size * 0.2f);
+        return rect;
+    }
+
+    /// <summary>A round button of one colour with a glyph tinted <paramref name="ink"/> (white when not given).</summary>
+    public static UiButton RoundButton(SceneObject parent, string name, Picture icon, Color color, Vector2 anchor, Vector2 position, float size, Color? ink = null)
+    {
+        var rect = Widgets.Place(parent, name, anchor, position, new Vector2(size));
+        var image = rect.Object.AddComponent<UiImage>();
+        image.Color = color;
+        image.Shape = ImageShape.Circle;
         image.Shadow = true;
-        var heading = Label(engine, panel, "Title", title, 48f, new Vector2(0f, 28f), new Vector2(size.X, 60f));
+        Widgets.Picture(rect.Object, icon, size * 0.22f, ink);
+        return rect.Object.AddComponent<UiButton>();
+    }
+
+    /// <summary>A rounded text button named <paramref name="name"/>, its label <paramref name="fontSize"/> px.</summary>
+    public static UiButton TextButton(SceneObject parent, string name, string text, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = HouseStyle.ButtonTextSize)
+    {
+        var button = Widgets.Button(parent, name, text, anchor, position, size, color);
+        if (button.Object.Transform.Find("Text")?.Object.GetComponent<UiText>() is { } label) label.FontSize = fontSize;
+        return button;
+    }
+
+    /// <summary>A text button with a glyph left of its label.</summary>
+    public static UiButton IconTextButton(SceneObject parent, string name, string text, Picture icon, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = HouseStyle.ButtonTextSize)
+    {
+        var button = TextButton(parent, name, text, color, anchor, position, size, fontSize);
+        var glyph = Widgets.Place(button.Object, "Glyph", Anchors.Left, new Vector2(size.Y * 0.3f, 0f), new Vector2(size.Y * 0.5f)).Object.AddComponent<UiImage>();
+        glyph.Picture = icon;
+        glyph.Color = color == HouseStyle.Danger ? Color.White : HouseStyle.Ink;
+        glyph.RaycastTarget = false;
+        if (button.Object.Transform.Find("Text")?.Object.GetComponent<UiRect>() is { } label)
+        {
+            label.AnchorMin = Vector2.Zero;
+            label.AnchorMax = Vector2.One;
+            label.Size = new Vector2(-size.Y * 0.6f, 0f);
+            label.Position = new Vector2(size.Y * 0.3f, 0f);
+        }
+        return button;
+    }
+
+    /// <summary>A caption under a widget, in small light text, placed by its top-left corner.</summary>
+    public static UiText Caption(SceneObject parent, string text, Vector2 topLeft, Vector2 size, float fontSize = 18f)
+    {
+        var label = Widgets.Label(parent, "Caption", text, fontSize, Anchors.TopLeft, topLeft, size);
+        label.Color = HouseStyle.Secondary.WithAlpha(0.8f);
+        return label;
+    }
+
+    /// <summary>The canvas of a menu screen and its shared click sound "buttonclick".</summary>
+    public static SceneObject NewCanvas(GameEngine engine)
+    {
+        var click = engine.Create(ObjectNames.ButtonClick);
+        click.AddComponent<AudioSource>().Clip = Sounds.Click;
+        var canvas = engine.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        return canvas;
+    }
+
+    /// <summary>A full-width dark bar across the top with a back button and a title; returns the bar.</summary>
+    public static SceneObject TopBar(SceneObject canvas, string title, out UiButton back)
+    {
+        var bar = Widgets.Place(canvas, "TopBar", Anchors.TopLeft, Vector2.Zero, new Vector2(Canvas.Width, TopBarHeight)).Object;
+        var image = bar.AddComponent<UiImage>();
+        image.Color = HouseStyle.Panel;
+        image.Shadow = true;
+        back = RoundButton(bar, "BackButton", MenuIcons.Back, HouseStyle.Secondary, Anchors.Left, new Vector2(Margin, 0f), 72f, HouseStyle.Ink);
+        back.Object.AddComponent<KeyShortcut>().Keys.Add(Key.Escape);
+        var heading = Widgets.Label(bar, "Title", title, 44f, Anchors.TopLeft, new Vector2(Margin + 96f, 0f), new Vector2(600f, TopBarHeight));
+        heading.Align = TextAlign.Left;
         heading.Bold = true;
-        return (root, panel);
+        return bar;
+    }
+
+    /// <summary>The player's cash on a dark pill with a coin; returns the label that shows the amount.</summary>
+    public static UiText CashPill(SceneObject parent, Vector2 anchor, Vector2 position, string amount)
+    {
+        var pill = Widgets.Place(parent, "Cash", anchor, position, new Vector2(230f, 60f)).Object;
+        var back = pill.AddComponent<UiImage>();
+        back.Color = HouseStyle.Raised;
+        back.Shape = ImageShape.Rounded;
+        back.CornerRadius = 30f;
+        var coin = Widgets.Place(pill, "Coin", Anchors.Left, new Vector2(6f, 0f), new Vector2(50f, 50f)).Object.AddComponent<UiImage>();
+        coin.Picture = MenuIcons.Coin;
+        coin.RaycastTarget = false;
+        var text = Widgets.Label(pill, "CashText", amount, 32f, Anchors.TopLeft, new Vector2(62f, 0f), new Vector2(150f, 60f));
+        text.Bold = true;
+        text.Align = TextAlign.Right;
+        return text;
+    }
+
+    /// <summary>
+    /// A soft shade behind the widgets that lets the pointer through, along one edge of the screen, reaching
+    /// <paramref name="depth"/> into it and a few pixels past the edge (see <see cref="Scenery.ShadeLeft"/>).
+    /// </summary>
+    public static UiImage Shade(SceneObject canvas, Picture picture, bool left, float depth)
+    {
+        const float past = 8f;
+        var rect = left
+            ? Widgets.Place(canvas, "Shade", Anchors.TopLeft, new Vector2(-past, 0f), new Vector2(depth / 0.6f + past, Canvas.Height))
+            : Widgets.Place(canvas, "Shade", Anchors.BottomLeft, new Vector2(0f, past), new Vector2(Canvas.Width, depth + past));
+        var image = rect.Object.AddComponent<UiImage>();
+        image.Picture = picture;
+        image.RaycastTarget = false;
+        rect.Object.AddComponent<OffCanvasAllowance>().Margin = past;
+        return image;
+    }
+
+    /// <summary>
+    /// The loading image "Loading": the full-screen loading picture, present but switched off until a scene
+    /// load begins (the screens switch on its image).
+    /// </summary>
+    public static UiImage LoadingImage(SceneObject canvas)
+    {
+        var o = canvas.Engine.Create(ObjectNames.Loading, canvas);
+        o.AddComponent<UiRect>().Stretch();
+        var image = o.AddComponent<UiImage>();
+        image.Picture = Wordmark.LoadingScreen;
+        image.Enabled = false;
+        return image;
     }
 
     /// <summary>The loading overlay: full-screen, the game's name and a progress bar; starts hidden.</summary>
-    public static SceneObject LoadingOverlay(GameEngine engine, SceneObject canvas, string name)
+    public static SceneObject LoadingOverlay(SceneObject canvas, string name)
     {
-        var root = engine.Create(name, canvas);
-        root.AddComponent<UiRect>().Stretch();
-        root.AddComponent<UiImage>().Color = Color.FromHex("#1F2A3A");
-        var title = Label(engine, root, "Title", "Stopline", 64f, new Vector2(0f, 280f), new Vector2(Canvas.Width, 80f));
-        title.Bold = true;
-        var track = Place(engine, root, "Track", new Vector2(0.5f, 0f), new Vector2(0f, 400f), new Vector2(420f, 16f)).Object;
-        var trackImage = track.AddComponent<UiImage>();
-        trackImage.Color = Secondary.WithAlpha(0.25f);
-        trackImage.Shape = ImageShape.Rounded;
-        trackImage.CornerRadius = 8f;
-        var bar = engine.Create("Bar", track);
-        bar.AddComponent<UiRect>().Stretch();
-        var barImage = bar.AddComponent<UiImage>();
-        barImage.Color = Primary;
-        barImage.Shape = ImageShape.Rounded;
-        barImage.CornerRadius = 8f;
-        barImage.Fill = FillMethod.Horizontal;
-        barImage.FillAmount = 0.9f;
+        var root = Widgets.Veil(canvas, name, HouseStyle.Ink);
+        Widgets.Label(root, "Title", "Stopline", 64f, Anchors.TopLeft, new Vector2(0f, 280f), new Vector2(Canvas.Width, 80f)).Bold = true;
+        var track = Widgets.Shape(root, "Track", HouseStyle.Secondary.WithAlpha(0.25f), Anchors.Top, new Vector2(0f, 400f), new Vector2(420f, 16f), ImageShape.Rounded);
+        track.CornerRadius = 8f;
+        var bar = Widgets.Shape(track.Object, "Bar", HouseStyle.Primary, Anchors.Centre, Vector2.Zero, Vector2.Zero, ImageShape.Rounded);
+        bar.GetComponent<UiRect>()!.Stretch();
+        bar.CornerRadius = 8f;
+        bar.Fill = FillMethod.Horizontal;
+        bar.FillAmount = 0.9f;
         root.SetActive(false);
         return root;
     }

@@ -1,4 +1,3 @@
-
 using Stopline.Packages.Ads;
 
 namespace Stopline.Tests.Ads;

@@ -1,4 +1,3 @@
-
 using Stopline.Engine.Core;
 using Stopline.Engine.Services;
 using Stopline.Engine.Storage;
@@ -72,6 +71,26 @@ public class ConsentTests
         Assert.True(dialog.IsClosed);
         Assert.Equal(expected, ConsentStore.Read(Restart().Prefs, "Ads"));
         Assert.Equal((int)expected, storage.Saved[ConsentStore.KeyPrefix + "Ads"].Int);
+    }
+
+    [Theory]
+    [InlineData(ConsentState.Unknown, true, true)]
+    [InlineData(ConsentState.Unknown, false, false)]
+    [InlineData(ConsentState.No, true, false)]
+    [InlineData(ConsentState.Yes, false, true)]
+    public void AToggleOpensShowingTheStoredAnswerOrItsInitialValueWhileThereIsNone(ConsentState stored, bool initiallyOn, bool shownOn)
+    {
+        if (stored != ConsentState.Unknown) ConsentStore.Write(engine.Prefs, "Ads", stored);
+        var dialog = new ConsentDialog();
+        dialog.AddToggle("Ads", "Ads Personalization", Description, initiallyOn);
+        dialog.Show(engine);
+        driver.Frames(1);
+        var knob = engine.Find(ConsentDialog.ToggleName("Ads"))!.Transform.Find("Knob")!.Object.GetComponent<UiRect>()!;
+        Assert.Equal(shownOn ? Anchors.Right : Anchors.Left, knob.AnchorMin);
+
+        driver.Click(ConsentDialog.CloseButtonName);
+
+        Assert.Equal(shownOn ? ConsentState.Yes : ConsentState.No, ConsentStore.Read(Restart().Prefs, "Ads"));
     }
 
     [Fact]

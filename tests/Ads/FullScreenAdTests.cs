@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 using Stopline.Engine.Services;
 using Stopline.Engine.UI;
 using Stopline.Packages.Ads;
@@ -73,7 +74,7 @@ public class FullScreenAdTests
         var clicks = 0;
         var canvas = rig.Engine.Create("Canvas");
         canvas.AddComponent<Canvas>();
-        var button = HouseStyle.Button(canvas, "SceneButton", "Play", HouseStyle.Primary, HouseStyle.Centre, Vector2.Zero, new Vector2(400f, 200f));
+        var button = Widgets.Button(canvas, "SceneButton", "Play", Anchors.Centre, Vector2.Zero, new Vector2(400f, 200f));
         button.OnClick.Add(() => clicks++);
         var ad = Loaded(rig.Interstitial());
         ad.Show();
@@ -84,6 +85,61 @@ public class FullScreenAdTests
         Assert.False(ad.IsShowing);
         rig.Tap(new Vector2(640f, 360f));
         Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void TheCloseButtonOfAFullScreenAdIsDrawnAndPressedOverATopRightBanner(bool video, bool bannerAfterTheAd)
+    {
+        var opener = new RecordingUrlOpener();
+        var linked = new AdRig(new AdSettings { FillRate = 1.0, ClickLink = "https://example.com/stopline" }, new EngineOptions { UrlOpener = opener });
+        var banner = linked.Banner(AdPosition.TopRight);
+        if (!bannerAfterTheAd) banner.Load(AdRig.Request);
+        FullScreenAd ad = video ? linked.Rewarded() : linked.Interstitial();
+        ad.Load(AdRig.Request);
+        linked.Seconds(1f);
+        if (ad is RewardedAd rewarded) rewarded.Show();
+        else ((InterstitialAd)ad).Show();
+        if (bannerAfterTheAd) banner.Load(AdRig.Request);
+        linked.Seconds(1f);
+        Assert.True(banner.IsOnScreen);
+
+        var close = linked.Engine.Find(FullScreenAd.CloseButtonName)!.GetComponent<UiRect>()!;
+        var drawn = linked.Engine.Ui.DrawOrder().ToList();
+        Assert.True(drawn.IndexOf(close) > drawn.FindLastIndex(r => r.Transform.IsWithin(linked.Engine.Find("AdBanner")!.Transform)));
+        linked.Click(FullScreenAd.CloseButtonName);
+        linked.Settle();
+
+        Assert.False(ad.IsShowing);
+        Assert.True(banner.IsOnScreen);
+        Assert.Empty(opener.Opened);
+        Assert.Equal(["closed", "loaded", "loaded", "opening"], linked.Events.Order());
+    }
+
+    [Fact]
+    public void AFullScreenAdKeepsTheKeysFromTheSceneUnderIt()
+    {
+        var backs = 0;
+        var canvas = rig.Engine.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        var back = Widgets.Button(canvas, "Back", "Back", Anchors.TopLeft, Vector2.Zero, new Vector2(200f, 80f));
+        back.OnClick.Add(() => backs++);
+        back.Object.AddComponent<KeyShortcut>().Keys.Add(Key.Escape);
+        var ad = Loaded(rig.Interstitial());
+        ad.Show();
+        rig.Frames(1);
+
+        rig.Press(Key.Escape);
+        rig.Click("Back");
+        Assert.Equal(0, backs);
+        Assert.True(ad.IsShowing);
+
+        rig.Click(FullScreenAd.CloseButtonName);
+        rig.Press(Key.Escape);
+        Assert.Equal(1, backs);
     }
 
     [Fact]
@@ -193,6 +249,7 @@ public class FullScreenAdTests
         Assert.False(ad.IsShowing);
         Assert.Null(rig.Engine.Find("AdInterstitial"));
         Assert.Equal(["loaded", "opening"], rig.Events);
+        rig.Seconds((float)rig.Ads.Settings.InterstitialCap);
         var next = Loaded(rig.Interstitial());
         next.Show();
         Assert.True(next.IsShowing);

@@ -1,5 +1,4 @@
 
-
 namespace Stopline.Tests.Ads;
 
 public class RelayTests

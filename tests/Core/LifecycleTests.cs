@@ -1,4 +1,3 @@
-
 using Stopline.Engine.Core;
 using Stopline.Tests.Support;
 
@@ -140,6 +139,54 @@ public class LifecycleTests
     {
         public float Steer { get; private set; }
         public void SetSteerInput(float steer) => Steer = steer;
+    }
+
+    /// <summary>Destroys the component at <see cref="Victim"/> during its own frame call.</summary>
+    sealed class Destroyer : Component
+    {
+        public Component? Victim { get; set; }
+
+        protected override void OnFrame()
+        {
+            if (Victim is null) return;
+            Engine.Destroy(Victim);
+            Victim = null;
+        }
+    }
+
+    [Theory]
+    [InlineData("first")]
+    [InlineData("itself")]
+    [InlineData("last")]
+    public void DestroyingAComponentDuringTheFramePassLeavesEveryOtherComponentItsFrame(string victim)
+    {
+        var journal = new List<string>();
+        Recorder Add(string label)
+        {
+            var r = engine.Create(label).AddComponent<Recorder>();
+            r.Label = label;
+            r.Journal = journal;
+            return r;
+        }
+        var first = Add("first");
+        var destroyer = engine.Create("destroyer").AddComponent<Destroyer>();
+        var second = Add("second");
+        var third = Add("third");
+        var last = Add("last");
+        driver.Step();
+        journal.Clear();
+        destroyer.Victim = victim switch { "first" => first, "itself" => destroyer, _ => last };
+
+        driver.Step();
+        driver.Step();
+
+        // The first ran before it was destroyed; the last is destroyed before its turn.
+        int Frames(string label) => journal.Count(j => j == label + ".frame");
+        Assert.Equal(victim == "first" ? 1 : 2, Frames("first"));
+        Assert.Equal(2, Frames("second"));
+        Assert.Equal(2, Frames("third"));
+        Assert.Equal(victim == "last" ? 0 : 2, Frames("last"));
+        Assert.Equal(4, engine.Components.Count);
     }
 }
 

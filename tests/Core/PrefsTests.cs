@@ -1,4 +1,3 @@
-
 using Stopline.Engine.Core;
 using Stopline.Engine.Storage;
 using Stopline.Tests.Support;

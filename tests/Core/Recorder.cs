@@ -1,4 +1,3 @@
-
 using Stopline.Engine.Core;
 
 namespace Stopline.Tests.Core;

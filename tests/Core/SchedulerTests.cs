@@ -1,4 +1,3 @@
-
 using Stopline.Engine.Core;
 using Stopline.Tests.Support;
 

@@ -24,7 +24,7 @@ public sealed class SelectionTests
         Assert.Equal(Enumerable.Range(0, 20).Select(i => world.Object(ObjectNames.Locks).Transform.GetChild(i).Object), locks);
         var open = Math.Min(stored, 20);
         Assert.Equal(Enumerable.Range(0, 20).Select(i => i >= open), locks.Select(l => l.ActiveSelf));
-        var done = Enumerable.Range(1, 20).Select(n => world.Object("Level" + n).GetComponent<UiImage>()!.Color == Stopline.Content.Ui.Success);
+        var done = Enumerable.Range(1, 20).Select(n => world.Object("Level" + n).GetComponent<UiImage>()!.Color == Stopline.Content.HouseStyle.Success);
         Assert.Equal(Enumerable.Range(1, 20).Select(n => n < stored), done);
     }
 

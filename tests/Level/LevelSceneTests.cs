@@ -35,7 +35,7 @@ public class LevelSceneTests
         Assert.Equal(10, run.Gameplay.GameButtons.Count);
         Assert.Equal(file.TimeTrial is not null, engine.FindOfType<TimeTrialScript>() is not null);
         var objective = run.Object("ObjectiveDialog");
-        Assert.Contains(objective.GetComponentsInChildren<UiText>(), t => t.Text == HouseStyle.Wrap(file.Objective, ObjectiveDialog.TextWidth, ObjectiveDialog.TextSize));
+        Assert.Contains(objective.GetComponentsInChildren<UiText>(), t => t.Text == Widgets.Wrap(file.Objective, ObjectiveDialog.TextWidth, ObjectiveDialog.TextSize));
         Assert.NotNull(AdsPluginScript.instance);
         Assert.True(AdsPluginScript.instance!.Object.SurvivesLoads);
     }

@@ -10,14 +10,19 @@ namespace Stopline.Tests.Route;
 
 public class AutopilotTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void TheAutopilotCompletesTheLevelWithTheRealBusAndPhysics(int level)
+    public static TheoryData<int, int> LevelsAndBuses()
     {
-        var run = new LevelRun(level, (StoredKeys.TotalLevels, level));
+        var cases = new TheoryData<int, int>();
+        for (var level = 1; level <= 4; level++)
+            for (var bus = 1; bus <= 4; bus++) cases.Add(level, bus);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndBuses))]
+    public void TheAutopilotCompletesTheLevelWithEachBusAndTheRealPhysics(int level, int bus)
+    {
+        var run = new LevelRun(level, (StoredKeys.TotalLevels, level), (StoredKeys.SelectedBus, bus));
         Assert.Equal(SceneNames.Level(level), run.Engine.Scenes.ActiveName);
         var pilot = Autoplay.Attach(run.Engine, level, LevelFileReader.Load(level));
         run.RunUntil(() => pilot.Completed is not null, 240f);

@@ -200,8 +200,8 @@ public class Driver
     public SceneObject Object(string name) =>
         Engine.Find(name) ?? Engine.Objects.FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"no object named {name} in {Scene}");
 
-    /// <summary>Whether an object of this name is shown; there must be one, shown or hidden.</summary>
-    public bool Shown(string name) => Object(name).ActiveInHierarchy;
+    /// <summary>Whether an object of this name is shown.</summary>
+    public bool Shown(string name) => Engine.Find(name) is not null;
 
     /// <summary>The text of the label on the object of this name, or of the first label under it.</summary>
     public string Text(string name)

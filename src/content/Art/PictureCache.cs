@@ -1,4 +1,3 @@
-
 using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Art;

@@ -1,4 +1,3 @@
-
 using Stopline.Engine.Audio;
 
 namespace Stopline.Content.Audio;

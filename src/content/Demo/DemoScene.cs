@@ -89,11 +89,11 @@ public static class DemoScene
         var canvas = engine.Create("Canvas");
         canvas.AddComponent<Canvas>();
 
-        var panel = Ui.Panel(engine, canvas, new Vector2(24f, 24f), new Vector2(380f, 120f));
-        Ui.Label(engine, panel, "Title", "Stopline yard", 32f, new Vector2(0f, 16f), new Vector2(380f, 44f));
-        var counter = Ui.Label(engine, panel, "Counter", "", 26f, new Vector2(0f, 64f), new Vector2(380f, 40f));
+        var panel = Widgets.Panel(canvas, "Panel", Anchors.TopLeft, new Vector2(24f, 24f), new Vector2(380f, 120f));
+        Widgets.Label(panel, "Title", "Stopline yard", 32f, Anchors.TopLeft, new Vector2(0f, 16f), new Vector2(380f, 44f));
+        var counter = Widgets.Label(panel, "Counter", "", 26f, Anchors.TopLeft, new Vector2(0f, 64f), new Vector2(380f, 40f));
 
-        var button = Ui.Button(engine, canvas, "Drop a box", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(280f, 96f));
+        var button = Widgets.Button(canvas, "Drop a box", "Drop a box", Anchors.Bottom, new Vector2(0f, -40f), new Vector2(280f, 96f));
         var click = canvas.AddComponent<AudioSource>();
         click.Clip = Sounds.Click;
         button.OnClick.Add(click.Play);

@@ -1,4 +1,3 @@
-
 using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
 using Stopline.Engine.Physics;

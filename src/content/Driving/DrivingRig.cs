@@ -66,11 +66,10 @@ public static class DrivingRig
         manager.AddComponent<EngineAudio>().Source = hum;
 
         var rewind = engine.Create("Rewind").AddComponent<TimeLord>();
-        var selected = engine.Prefs.GetInt(StoredKeys.SelectedBus, StoredKeys.SelectedBusDefault);
-        if (selected >= 1 && selected <= buses.Count) rewind.target = buses[selected - 1];
+        rewind.target = buses[DrivenBus.Number(engine.Prefs) - 1];
 
         ExhaustFlames(engine);
-        Marker(engine, start);
+        Marker(engine, start, heading);
 
         var click = engine.Create(ObjectNames.ButtonClick).AddComponent<AudioSource>();
         click.Clip = Sounds.Click;
@@ -109,15 +108,24 @@ public static class DrivingRig
         }
     }
 
-    static void Marker(GameEngine engine, Vector3 start)
+    /// <summary>
+    /// The mark over the driven bus: a small, still, white arrowhead over the roof pointing the way the bus faces,
+    /// its nose raised so that it faces the follow camera; unlike the objective arrows, which are amber, point
+    /// down and bob.
+    /// </summary>
+    static void Marker(GameEngine engine, Vector3 start, float heading)
     {
         var marker = engine.Create("BusPointer");
-        marker.Transform.Position = new Vector3(start.X, 6.5f, start.Z);
-        marker.Transform.LocalScale = new Vector3(0.6f);
-        var shape = marker.AddComponent<Shape>();
-        shape.Kind = ShapeKind.Mesh;
-        shape.Mesh = Models.Marker();
-        shape.Lit = false;
+        marker.Transform.Position = new Vector3(start.X, 5f, start.Z);
+        // The pointer keeps this pitch and rolls itself by 90°; the chevron undoes the roll.
+        marker.Transform.EulerAngles = new Vector3(30f, heading, 90f);
+        marker.Transform.LocalScale = new Vector3(0.7f);
         marker.AddComponent<CarPointerScript>();
+        var chevron = engine.Create("Chevron", marker);
+        chevron.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        var shape = chevron.AddComponent<Shape>();
+        shape.Kind = ShapeKind.Mesh;
+        shape.Mesh = Models.Chevron();
+        shape.Lit = false;
     }
 }

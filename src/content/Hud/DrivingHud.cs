@@ -37,44 +37,43 @@ public sealed record DrivingControls(
 public static class DrivingHud
 {
     const float Margin = 32f, Gap = 24f, Small = 96f;
-    static readonly Vector2 BottomLeft = new(0f, 1f), BottomRight = new(1f, 1f), TopRight = new(1f, 0f), BottomCentre = new(0.5f, 1f);
 
     public static DrivingControls Build(GameEngine engine, SceneObject canvas)
     {
-        var left = Ui.RoundControl(engine, canvas, "LeftButton", Icons.ArrowLeft, BottomLeft, new(Margin, -Margin), 128f).Object;
-        var right = Ui.RoundControl(engine, canvas, "RightButton", Icons.ArrowRight, BottomLeft, new(Margin + 128f + Gap, -Margin), 128f).Object;
+        var left = Ui.RoundControl(canvas, "LeftButton", Icons.ArrowLeft, Anchors.BottomLeft, new(Margin, -Margin), 128f).Object;
+        var right = Ui.RoundControl(canvas, "RightButton", Icons.ArrowRight, Anchors.BottomLeft, new(Margin + 128f + Gap, -Margin), 128f).Object;
 
-        var wheel = Ui.Place(engine, canvas, "SteeringWheel", BottomLeft, new(Margin, -Margin + 8f), new(250f, 250f));
+        var wheel = Widgets.Place(canvas, "SteeringWheel", Anchors.BottomLeft, new(Margin, -Margin + 8f), new(250f, 250f));
         var wheelImage = wheel.Object.AddComponent<UiImage>();
         wheelImage.Picture = Icons.SteeringWheel;
 
-        var accelerator = Ui.Place(engine, canvas, "Accelerator", BottomRight, new(-Margin, -Margin), new(110f, 180f));
+        var accelerator = Widgets.Place(canvas, "Accelerator", Anchors.BottomRight, new(-Margin, -Margin), new(110f, 180f));
         accelerator.Object.AddComponent<UiImage>().Picture = Icons.Accelerator;
-        var brake = Ui.Place(engine, canvas, "Brake", BottomRight, new(-Margin - 110f - Gap, -Margin), new(150f, 128f));
+        var brake = Widgets.Place(canvas, "Brake", Anchors.BottomRight, new(-Margin - 110f - Gap, -Margin), new(150f, 128f));
         brake.Object.AddComponent<UiImage>().Picture = Icons.Brake;
 
-        var nitro = Ui.RoundControl(engine, canvas, "NitroButton", Icons.Bolt, BottomRight, new(-Margin + 4f, -Margin - 180f - Gap), 118f).Object;
+        var nitro = Ui.RoundControl(canvas, "NitroButton", Icons.Bolt, Anchors.BottomRight, new(-Margin + 4f, -Margin - 180f - Gap), 118f).Object;
         var bar = engine.Create("NitroBar", nitro);
         bar.AddComponent<UiRect>().Stretch(-8f);
         var nitroBar = bar.AddComponent<UiImage>();
         nitroBar.Shape = ImageShape.Ring;
         nitroBar.RingWidth = 10f;
         nitroBar.Fill = FillMethod.Radial;
-        nitroBar.Color = Ui.Primary;
+        nitroBar.Color = HouseStyle.Primary;
         nitroBar.RaycastTarget = false;
         NitroFlames(engine, canvas, nitro);
 
-        var camera = Ui.RoundControl(engine, canvas, "CameraButton", Icons.CameraIcon, TopRight, new(-Gap, Gap), Small).Object;
-        var drift = Ui.RoundControl(engine, canvas, "DriftButton", Icons.Drift, TopRight, new(-Gap - (Small + Gap), Gap), Small).Object;
-        var reset = Ui.RoundControl(engine, canvas, "ResetButton", Icons.Reset, TopRight, new(-Gap - 2f * (Small + Gap), Gap), Small).Object;
-        var rewind = Ui.RoundControl(engine, canvas, "RewindButton", Icons.Rewind, TopRight, new(-Gap - 3f * (Small + Gap), Gap), Small).Object;
-        var driftOn = Ui.Place(engine, drift, "DriftOn", new(0.5f, 1f), new(0f, 30f), new(92f, 30f)).Object;
+        var camera = Ui.RoundControl(canvas, "CameraButton", Icons.CameraIcon, Anchors.TopRight, new(-Gap, Gap), Small).Object;
+        var drift = Ui.RoundControl(canvas, "DriftButton", Icons.Drift, Anchors.TopRight, new(-Gap - (Small + Gap), Gap), Small).Object;
+        var reset = Ui.RoundControl(canvas, "ResetButton", Icons.Reset, Anchors.TopRight, new(-Gap - 2f * (Small + Gap), Gap), Small).Object;
+        var rewind = Ui.RoundControl(canvas, "RewindButton", Icons.Rewind, Anchors.TopRight, new(-Gap - 3f * (Small + Gap), Gap), Small).Object;
+        var driftOn = Widgets.Place(drift, "DriftOn", new(0.5f, 1f), new(0f, 30f), new(92f, 30f)).Object;
         var pill = driftOn.AddComponent<UiImage>();
-        pill.Color = Ui.Primary;
+        pill.Color = HouseStyle.Primary;
         pill.Shape = ImageShape.Rounded;
         pill.CornerRadius = 15f;
-        var pillText = Ui.Label(engine, driftOn, "Label", "DRIFT", 18f, Vector2.Zero, new(92f, 30f));
-        pillText.Color = Ui.DarkText;
+        var pillText = Widgets.Label(driftOn, "Label", "DRIFT", 18f, Anchors.TopLeft, Vector2.Zero, new(92f, 30f));
+        pillText.Color = HouseStyle.Ink;
         pillText.Bold = true;
         driftOn.SetActive(false);
 
@@ -89,7 +88,7 @@ public static class DrivingHud
     /// </summary>
     static void NitroFlames(GameEngine engine, SceneObject canvas, SceneObject nitro)
     {
-        var rect = Ui.Place(engine, nitro, ObjectNames.Afterburner2, new(0.5f, 0f), new(0f, 34f), new(70f, 116f));
+        var rect = Widgets.Place(nitro, ObjectNames.Afterburner2, new(0.5f, 0f), new(0f, 34f), new(70f, 116f));
         rect.Pivot = new(0.5f, 1f);
         var flames = rect.Object;
         var image = flames.AddComponent<UiImage>();
@@ -101,7 +100,7 @@ public static class DrivingHud
 
     static SceneObject Speedometer(GameEngine engine, SceneObject canvas)
     {
-        var dial = Ui.Place(engine, canvas, "Speedometer", BottomCentre, new(0f, -12f), new(190f, 190f));
+        var dial = Widgets.Place(canvas, "Speedometer", Anchors.Bottom, new(0f, -12f), new(190f, 190f));
         var face = dial.Object.AddComponent<UiImage>();
         face.Picture = Icons.SpeedDial;
         face.RaycastTarget = false;
@@ -110,7 +109,7 @@ public static class DrivingHud
         var needleImage = needle.AddComponent<UiImage>();
         needleImage.Picture = Icons.Needle;
         needleImage.RaycastTarget = false;
-        var number = Ui.Label(engine, dial.Object, "Speed", "0", 32f, new(0f, 104f), new(190f, 40f));
+        var number = Widgets.Label(dial.Object, "Speed", "0", 32f, Anchors.TopLeft, new(0f, 104f), new(190f, 40f));
         number.Bold = true;
         var meter = dial.Object.AddComponent<SpeedMeter>();
         meter.busSpeedText = number;

@@ -58,7 +58,7 @@ public static class LevelScene
         gameplay.pausedialouge = pauseMenu.PauseDialog;
         gameplay.nitrobuttonsound = nitroSound;
         gameplay.resetbutton = rig.Controls.Reset;
-        gameplay.loading = Ui.LoadingOverlay(engine, canvas, "Loading");
+        gameplay.loading = Ui.LoadingOverlay(canvas, "Loading");
 
         if (level.TimeTrial is { } trial) TrialClock(engine, trial);
     }
@@ -69,7 +69,7 @@ public static class LevelScene
         var clock = engine.Create("TimeTrialClock");
         var text = clock.AddComponent<TextMesh>();
         text.Height = 1.1f;
-        text.Color = Ui.Primary;
+        text.Color = HouseStyle.Primary;
         text.Text = TimeTrialScript.ToMinuteSeconds(trial.LevelTime);
         clock.AddComponent<FollowVehicle>().Offset = new Vector3(0f, 4.6f, 0f);
         clock.AddComponent<TimeTrialScript>().leveltime = trial.LevelTime;

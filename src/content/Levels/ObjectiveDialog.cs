@@ -17,17 +17,17 @@ public static class ObjectiveDialog
     /// <summary>Builds the dialog (shown) and the component whose OK starts the level.</summary>
     public static ObjectiveDialogScript Build(GameEngine engine, SceneObject canvas, int number, LevelFile level)
     {
-        var (root, panel) = Ui.Dialog(engine, canvas, "ObjectiveDialog", "Level " + number, new Vector2(Width, 440f));
-        var name = Ui.Label(engine, panel, "Name", level.Name, 28f, new Vector2(0f, 92f), new Vector2(Width, 36f));
-        name.Color = Ui.Primary;
+        var (root, panel) = Ui.Dialog(canvas, "ObjectiveDialog", "Level " + number, new Vector2(Width, 440f));
+        var name = Widgets.Label(panel, "Name", level.Name, 28f, Anchors.TopLeft, new Vector2(0f, 92f), new Vector2(Width, 36f));
+        name.Color = HouseStyle.Primary;
         name.Bold = true;
-        Ui.Label(engine, panel, "Objective", HouseStyle.Wrap(level.Objective, TextWidth, TextSize), TextSize, new Vector2(60f, 140f), new Vector2(TextWidth, 118f));
-        var limit = Ui.Label(engine, panel, "TimeLimit", "Time limit  " + GameplayScript.ToMinuteSeconds(level.LevelTime), 28f, new Vector2(0f, 262f), new Vector2(Width, 36f));
-        limit.Color = Ui.Secondary.WithAlpha(0.75f);
+        Widgets.Label(panel, "Objective", Widgets.Wrap(level.Objective, TextWidth, TextSize), TextSize, Anchors.TopLeft, new Vector2(60f, 140f), new Vector2(TextWidth, 118f));
+        var limit = Widgets.Label(panel, "TimeLimit", "Time limit  " + GameplayScript.ToMinuteSeconds(level.LevelTime), 28f, Anchors.TopLeft, new Vector2(0f, 262f), new Vector2(Width, 36f));
+        limit.Color = HouseStyle.Secondary.WithAlpha(0.75f);
 
         var script = root.AddComponent<ObjectiveDialogScript>();
         script.ObjectiveDialog = root;
-        var ok = Ui.Button(engine, panel, "OK", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(280f, 96f));
+        var ok = Widgets.Button(panel, "OK", "OK", Anchors.Bottom, new Vector2(0f, -28f), new Vector2(280f, 96f));
         ok.OnClick.Add(script.OkButtonClicked);
         ok.Object.AddComponent<KeyShortcut>().Keys.AddRange([Key.Return, Key.Space]);
         return script;

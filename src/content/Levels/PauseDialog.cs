@@ -16,20 +16,20 @@ public static class PauseDialog
 
     public static (PauseMenuScript Menu, UiButton Resume) Build(GameEngine engine, SceneObject canvas, DrivingControls controls)
     {
-        var (root, panel) = Ui.Dialog(engine, canvas, "PauseDialog", "Paused", new Vector2(Width, 450f));
-        var heading = Ui.Label(engine, panel, "Steering", "Steering", 28f, new Vector2(0f, 100f), new Vector2(Width, 36f));
-        heading.Color = Ui.Secondary.WithAlpha(0.75f);
+        var (root, panel) = Ui.Dialog(canvas, "PauseDialog", "Paused", new Vector2(Width, 450f));
+        var heading = Widgets.Label(panel, "Steering", "Steering", 28f, Anchors.TopLeft, new Vector2(0f, 100f), new Vector2(Width, 36f));
+        heading.Color = HouseStyle.Secondary.WithAlpha(0.75f);
 
         var menu = engine.Create("PauseMenu").AddComponent<PauseMenuScript>();
         menu.PauseDialog = root;
         (menu.LeftButton, menu.RightButton, menu.Steering) = (controls.Left, controls.Right, controls.Wheel);
         menu.buttonsTick = Option(engine, panel, 0, "Buttons", Arrows(engine), menu.ButtonsOptionClicked);
-        menu.steeringTick = Option(engine, panel, 1, "Wheel", o => Ui.Picture(engine, o, Icons.SteeringWheel, 4f), menu.SteeringOptionClicked);
-        menu.TiltTick = Option(engine, panel, 2, "Tilt", o => Ui.Picture(engine, o, TiltIcon.Picture, 0f, Ui.DarkText), menu.TiltOptionClicked);
+        menu.steeringTick = Option(engine, panel, 1, "Wheel", o => Widgets.Picture(o, Icons.SteeringWheel, 4f), menu.SteeringOptionClicked);
+        menu.TiltTick = Option(engine, panel, 2, "Tilt", o => Widgets.Picture(o, TiltIcon.Picture, 0f, HouseStyle.Ink), menu.TiltOptionClicked);
 
-        var resume = Action(engine, panel, 0, "Resume", Ui.Success, menu.ResumeButtonClicked);
-        Action(engine, panel, 1, "Restart", Ui.Primary, menu.RestartButtonClicked);
-        Action(engine, panel, 2, "Home", Ui.Danger, menu.HomeButtonClicked);
+        var resume = Action(engine, panel, 0, "Resume", HouseStyle.Success, menu.ResumeButtonClicked);
+        Action(engine, panel, 1, "Restart", HouseStyle.Primary, menu.RestartButtonClicked);
+        Action(engine, panel, 2, "Home", HouseStyle.Danger, menu.HomeButtonClicked);
         root.SetActive(false);
         return (menu, resume);
     }
@@ -39,20 +39,20 @@ public static class PauseDialog
     /// <summary>A scheme card with a picture and a label; returns its tick, shown by the pause menu.</summary>
     static SceneObject Option(GameEngine engine, SceneObject panel, int index, string label, Action<SceneObject> picture, Action handler)
     {
-        var button = Ui.Button(engine, panel, label, new Vector2(0.5f, 0f), new Vector2(Column(index, Card.X), 146f), Card, Ui.Secondary);
+        var button = Widgets.Button(panel, label, label, Anchors.Top, new Vector2(Column(index, Card.X), 146f), Card, HouseStyle.Secondary);
         button.OnClick.Add(handler);
         var text = button.Object.Transform.Find("Text")!.Object.GetComponent<UiRect>()!;
         text.AnchorMin = new Vector2(0f, 0.66f);
-        var art = Ui.Place(engine, button.Object, "Picture", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(76f, 76f)).Object;
+        var art = Widgets.Place(button.Object, "Picture", Anchors.Top, new Vector2(0f, 12f), new Vector2(76f, 76f)).Object;
         picture(art);
 
-        var tick = Ui.Place(engine, button.Object, "Tick", new Vector2(1f, 0f), new Vector2(12f, -12f), new Vector2(44f, 44f)).Object;
+        var tick = Widgets.Place(button.Object, "Tick", Anchors.TopRight, new Vector2(12f, -12f), new Vector2(44f, 44f)).Object;
         var badge = tick.AddComponent<UiImage>();
-        badge.Color = Ui.Success;
+        badge.Color = HouseStyle.Success;
         badge.Shape = ImageShape.Circle;
         badge.Shadow = true;
         badge.RaycastTarget = false;
-        var mark = Ui.Label(engine, tick, "Mark", "\u2714", 26f, Vector2.Zero, new Vector2(44f, 44f));
+        var mark = Widgets.Label(tick, "Mark", "\u2714", 26f, Anchors.TopLeft, Vector2.Zero, new Vector2(44f, 44f));
         mark.Bold = true;
         tick.SetActive(false);
         return tick;
@@ -68,13 +68,13 @@ public static class PauseDialog
             rect.AnchorMin = new Vector2(x, 0f);
             rect.AnchorMax = new Vector2(x + 0.5f, 1f);
             rect.Size = Vector2.Zero;
-            Ui.Picture(engine, half, icon, 0f, Ui.DarkText);
+            Widgets.Picture(half, icon, 0f, HouseStyle.Ink);
         }
     };
 
     static UiButton Action(GameEngine engine, SceneObject panel, int index, string label, Color color, Action handler)
     {
-        var button = Ui.Button(engine, panel, label, new Vector2(0.5f, 1f), new Vector2(Column(index, ButtonSize.X), -36f), ButtonSize, color);
+        var button = Widgets.Button(panel, label, label, Anchors.Bottom, new Vector2(Column(index, ButtonSize.X), -36f), ButtonSize, color);
         button.OnClick.Add(handler);
         return button;
     }

@@ -15,29 +15,29 @@ public static class ResultDialogs
     /// <summary>The complete dialog and the text that shows the reward.</summary>
     public static (SceneObject Root, UiText Reward) Complete(GameEngine engine, SceneObject canvas)
     {
-        var (root, panel) = Ui.Dialog(engine, canvas, "GameCompleteDialog", "Level Complete", new Vector2(Width, 440f));
-        var caption = Ui.Label(engine, panel, "RewardCaption", "You earned", 28f, new Vector2(0f, 100f), new Vector2(Width, 36f));
-        caption.Color = Ui.Secondary.WithAlpha(0.75f);
-        var reward = Ui.Label(engine, panel, "RewardText", "", 48f, new Vector2(0f, 140f), new Vector2(Width, 64f));
-        reward.Color = Ui.Primary;
+        var (root, panel) = Ui.Dialog(canvas, "GameCompleteDialog", "Level Complete", new Vector2(Width, 440f));
+        var caption = Widgets.Label(panel, "RewardCaption", "You earned", 28f, Anchors.TopLeft, new Vector2(0f, 100f), new Vector2(Width, 36f));
+        caption.Color = HouseStyle.Secondary.WithAlpha(0.75f);
+        var reward = Widgets.Label(panel, "RewardText", "", 48f, Anchors.TopLeft, new Vector2(0f, 140f), new Vector2(Width, 64f));
+        reward.Color = HouseStyle.Primary;
         reward.Bold = true;
-        var unit = Ui.Label(engine, panel, "RewardUnit", "cash", 28f, new Vector2(0f, 206f), new Vector2(Width, 36f));
-        unit.Color = Ui.Secondary.WithAlpha(0.75f);
+        var unit = Widgets.Label(panel, "RewardUnit", "cash", 28f, Anchors.TopLeft, new Vector2(0f, 206f), new Vector2(Width, 36f));
+        unit.Color = HouseStyle.Secondary.WithAlpha(0.75f);
 
         var script = root.AddComponent<GameCompleteScript>();
-        Pair(engine, panel, ("Home", Ui.Secondary, script.HomeButtonClicked), ("Next", Ui.Success, script.NextButtonClicked));
+        Pair(engine, panel, ("Home", HouseStyle.Secondary, script.HomeButtonClicked), ("Next", HouseStyle.Success, script.NextButtonClicked));
         root.SetActive(false);
         return (root, reward);
     }
 
     public static SceneObject Fail(GameEngine engine, SceneObject canvas)
     {
-        var (root, panel) = Ui.Dialog(engine, canvas, "GameFailDialog", "Level Failed", new Vector2(Width, 400f));
-        var text = Ui.Label(engine, panel, "Message", "The bus did not make it this time.\nHave another go!", 28f, new Vector2(0f, 104f), new Vector2(Width, 100f));
-        text.Color = Ui.Secondary;
+        var (root, panel) = Ui.Dialog(canvas, "GameFailDialog", "Level Failed", new Vector2(Width, 400f));
+        var text = Widgets.Label(panel, "Message", "The bus did not make it this time.\nHave another go!", 28f, Anchors.TopLeft, new Vector2(0f, 104f), new Vector2(Width, 100f));
+        text.Color = HouseStyle.Secondary;
 
         var script = root.AddComponent<GameFailScript>();
-        Pair(engine, panel, ("Home", Ui.Secondary, script.HomeButtonClicked), ("Restart", Ui.Primary, script.RestartButtonClicked));
+        Pair(engine, panel, ("Home", HouseStyle.Secondary, script.HomeButtonClicked), ("Restart", HouseStyle.Primary, script.RestartButtonClicked));
         root.SetActive(false);
         return root;
     }
@@ -46,7 +46,7 @@ public static class ResultDialogs
     static void Pair(GameEngine engine, SceneObject panel, (string Label, Color Color, Action Handler) left, (string Label, Color Color, Action Handler) right)
     {
         var offset = ButtonSize.X / 2f + 20f;
-        Ui.Button(engine, panel, left.Label, new Vector2(0.5f, 1f), new Vector2(-offset, -32f), ButtonSize, left.Color).OnClick.Add(left.Handler);
-        Ui.Button(engine, panel, right.Label, new Vector2(0.5f, 1f), new Vector2(offset, -32f), ButtonSize, right.Color).OnClick.Add(right.Handler);
+        Widgets.Button(panel, left.Label, left.Label, Anchors.Bottom, new Vector2(-offset, -32f), ButtonSize, left.Color).OnClick.Add(left.Handler);
+        Widgets.Button(panel, right.Label, right.Label, Anchors.Bottom, new Vector2(offset, -32f), ButtonSize, right.Color).OnClick.Add(right.Handler);
     }
 }

@@ -1,8 +1,10 @@
+using Stopline.Content.Art;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
+using Stopline.Packages.Ads;
 
 namespace Stopline.Content.Levels;
 
@@ -13,16 +15,20 @@ public static class StartupScene
     public const string TermsOfServiceLink = "https://stopline.example.com/terms";
     public const string PrivacyPolicyLink = "https://stopline.example.com/privacy";
 
+    static readonly BusAdArt HouseAdArt = new();
+
     public static void Build(GameEngine engine)
     {
         engine.Time.Scale = 1f;
         engine.Create("Main Camera").AddComponent<Camera>();
         var canvas = engine.Create("Canvas");
         canvas.AddComponent<Canvas>();
-        Ui.LoadingOverlay(engine, canvas, ObjectNames.Loading).SetActive(true);
+        Ui.LoadingOverlay(canvas, ObjectNames.Loading).SetActive(true);
         var ads = engine.Create("AdsManager").AddComponent<AdsPluginScript>();
         ads.termAndServicesLink = TermsOfServiceLink;
         ads.privacyPolicyLink = PrivacyPolicyLink;
+        var network = AdNetwork.Of(engine);
+        network.Settings = network.Settings with { Title = "Stopline", Tagline = "Park like a pro", Art = HouseAdArt };
     }
 
     /// <summary>Runs the start-up as usual but has it open the scene <paramref name="scene"/> instead of the splash.</summary>

@@ -18,8 +18,8 @@ public static class EnvironmentScreen
     public static void Build(GameEngine engine)
     {
         MenuBackdrop.Build(engine);
-        var canvas = MenuKit.NewCanvas(engine);
-        MenuKit.TopBar(engine, canvas, "CHOOSE A TOWN", out var back);
+        var canvas = Ui.NewCanvas(engine);
+        Ui.TopBar(canvas, "CHOOSE A TOWN", out var back);
         var handler = engine.Create("Environment Selection").AddComponent<EnvironmentHandler>();
         for (var i = 0; i < Towns.Length; i++)
         {

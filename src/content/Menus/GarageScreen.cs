@@ -36,32 +36,32 @@ public static class GarageScreen
         var orbit = camera.AddComponent<MouseOrbitScript>();
         (orbit.target, orbit.distance, orbit.yMinLimit, orbit.yMaxLimit, orbit.lerpSpeed) = (target.Transform, 17f, 4f, 60f, 4f);
 
-        var canvas = MenuKit.NewCanvas(engine);
-        var surface = Ui.Place(engine, canvas, DragSurface, MenuKit.TopLeft, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height)).Object;
+        var canvas = Ui.NewCanvas(engine);
+        var surface = Widgets.Place(canvas, DragSurface, Anchors.TopLeft, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height)).Object;
         surface.AddComponent<UiImage>().Color = Color.Clear;
         surface.AddComponent<PointerEvents>();
-        MenuKit.Caption(engine, canvas, "Drag to look around", new Vector2(0f, Canvas.Height - 196f), new Vector2(Canvas.Width, 28f));
+        Ui.Caption(canvas, "Drag to look around", new Vector2(0f, Canvas.Height - 196f), new Vector2(Canvas.Width, 28f));
 
-        var bar = MenuKit.TopBar(engine, canvas, "GARAGE", out var back);
-        var cash = MenuKit.CashPill(engine, bar, MenuKit.Left, new Vector2(620f, 0f), " " + StoredCash(engine));
+        var bar = Ui.TopBar(canvas, "GARAGE", out var back);
+        var cash = Ui.CashPill(bar, Anchors.Left, new Vector2(620f, 0f), " " + StoredCash(engine));
         var video = VideoReward(engine, canvas);
 
-        var left = MenuKit.RoundButton(engine, canvas, LeftButton, MenuIcons.Back, Ui.Secondary, MenuKit.Left, new Vector2(MenuKit.Margin, -20f), 96f, Ui.DarkText);
-        var right = MenuKit.RoundButton(engine, canvas, RightButton, MenuIcons.Forward, Ui.Secondary, MenuKit.Right, new Vector2(-MenuKit.Margin, -20f), 96f, Ui.DarkText);
+        var left = Ui.RoundButton(canvas, LeftButton, MenuIcons.Back, HouseStyle.Secondary, Anchors.Left, new Vector2(Ui.Margin, -20f), 96f, HouseStyle.Ink);
+        var right = Ui.RoundButton(canvas, RightButton, MenuIcons.Forward, HouseStyle.Secondary, Anchors.Right, new Vector2(-Ui.Margin, -20f), 96f, HouseStyle.Ink);
         var locked = LockBadge(engine, canvas);
         var plate = Plate(engine, canvas, out var name, out var line, out var price, out var buy, out var select);
 
-        var (buyDialog, buyPanel) = Ui.Dialog(engine, canvas, BuyDialog, "Buy this bus?", new Vector2(620f, 340f));
-        var question = Ui.Label(engine, buyPanel, "Text", "", 28f, new Vector2(0f, 110f), new Vector2(620f, 60f));
-        var yes = MenuKit.TextButton(engine, buyPanel, "YesButton", "YES", Ui.Success, MenuKit.Bottom, new Vector2(-135f, -36f), new Vector2(240f, 90f));
-        var no = MenuKit.TextButton(engine, buyPanel, "NoButton", "NO", Ui.Secondary, MenuKit.Bottom, new Vector2(135f, -36f), new Vector2(240f, 90f));
-        var (poorDialog, poorPanel) = Ui.Dialog(engine, canvas, NotEnoughCashDialog, "Not enough cash", new Vector2(620f, 360f));
-        Ui.Label(engine, poorPanel, "Text", "Finish levels or watch a video", 28f, new Vector2(0f, 104f), new Vector2(620f, 44f));
-        Ui.Label(engine, poorPanel, "Text", "to earn more cash.", 28f, new Vector2(0f, 148f), new Vector2(620f, 44f));
-        var ok = MenuKit.TextButton(engine, poorPanel, "OkButton", "OK", Ui.Primary, MenuKit.Bottom, new Vector2(0f, -36f), new Vector2(260f, 90f));
+        var (buyDialog, buyPanel) = Ui.Dialog(canvas, BuyDialog, "Buy this bus?", new Vector2(620f, 340f));
+        var question = Widgets.Label(buyPanel, "Text", "", 28f, Anchors.TopLeft, new Vector2(0f, 110f), new Vector2(620f, 60f));
+        var yes = Ui.TextButton(buyPanel, "YesButton", "YES", HouseStyle.Success, Anchors.Bottom, new Vector2(-135f, -36f), new Vector2(240f, 90f));
+        var no = Ui.TextButton(buyPanel, "NoButton", "NO", HouseStyle.Secondary, Anchors.Bottom, new Vector2(135f, -36f), new Vector2(240f, 90f));
+        var (poorDialog, poorPanel) = Ui.Dialog(canvas, NotEnoughCashDialog, "Not enough cash", new Vector2(620f, 360f));
+        Widgets.Label(poorPanel, "Text", "Finish levels or watch a video", 28f, Anchors.TopLeft, new Vector2(0f, 104f), new Vector2(620f, 44f));
+        Widgets.Label(poorPanel, "Text", "to earn more cash.", 28f, Anchors.TopLeft, new Vector2(0f, 148f), new Vector2(620f, 44f));
+        var ok = Ui.TextButton(poorPanel, "OkButton", "OK", HouseStyle.Primary, Anchors.Bottom, new Vector2(0f, -36f), new Vector2(260f, 90f));
         buyDialog.SetActive(false);
         poorDialog.SetActive(false);
-        MenuKit.LoadingImage(engine, canvas);
+        Ui.LoadingImage(canvas);
 
         var garage = engine.Create("BusSelection").AddComponent<BusSelectionScriptNew>();
         garage.cashText = cash;
@@ -92,32 +92,32 @@ public static class GarageScreen
     /// <summary>The rewarded-video button, bottom left: a round button with the reward written under it.</summary>
     static UiButton VideoReward(GameEngine engine, SceneObject canvas)
     {
-        var video = MenuKit.RoundButton(engine, canvas, VideoButton, MenuIcons.Video, Ui.Success, MenuKit.BottomLeft, new Vector2(MenuKit.Margin, -52f), 104f, Ui.DarkText);
-        var pill = Ui.Place(engine, video.Object, "Reward", MenuKit.Bottom, new Vector2(0f, 30f), new Vector2(112f, 40f)).Object;
+        var video = Ui.RoundButton(canvas, VideoButton, MenuIcons.Video, HouseStyle.Success, Anchors.BottomLeft, new Vector2(Ui.Margin, -52f), 104f, HouseStyle.Ink);
+        var pill = Widgets.Place(video.Object, "Reward", Anchors.Bottom, new Vector2(0f, 30f), new Vector2(112f, 40f)).Object;
         var back = pill.AddComponent<UiImage>();
-        back.Color = Ui.PanelColor;
+        back.Color = HouseStyle.Panel;
         back.Shape = ImageShape.Rounded;
         back.CornerRadius = 20f;
         back.RaycastTarget = false;
-        Ui.Label(engine, pill, "Text", "+300", 24f, Vector2.Zero, new Vector2(112f, 40f)).Bold = true;
+        Widgets.Label(pill, "Text", "+300", 24f, Anchors.TopLeft, Vector2.Zero, new Vector2(112f, 40f)).Bold = true;
         return video;
     }
 
     /// <summary>The lock marker over the bus on show; hidden, as bus 1 is shown first.</summary>
     static SceneObject LockBadge(GameEngine engine, SceneObject canvas)
     {
-        var badge = Ui.Place(engine, canvas, Locked, MenuKit.Top, new Vector2(0f, MenuKit.TopBarHeight + 52f), new Vector2(210f, 64f)).Object;
+        var badge = Widgets.Place(canvas, Locked, Anchors.Top, new Vector2(0f, Ui.TopBarHeight + 52f), new Vector2(210f, 64f)).Object;
         var back = badge.AddComponent<UiImage>();
-        back.Color = Ui.PanelColor;
+        back.Color = HouseStyle.Panel;
         back.Shape = ImageShape.Rounded;
         back.CornerRadius = 32f;
         back.Shadow = true;
         back.RaycastTarget = false;
-        var padlock = Ui.Place(engine, badge, "Padlock", MenuKit.Left, new Vector2(18f, 0f), new Vector2(40f)).Object.AddComponent<UiImage>();
+        var padlock = Widgets.Place(badge, "Padlock", Anchors.Left, new Vector2(18f, 0f), new Vector2(40f)).Object.AddComponent<UiImage>();
         padlock.Picture = MenuIcons.Padlock;
-        padlock.Color = Ui.Primary;
+        padlock.Color = HouseStyle.Primary;
         padlock.RaycastTarget = false;
-        var text = Ui.Label(engine, badge, "Text", "LOCKED", 26f, new Vector2(56f, 0f), new Vector2(140f, 64f));
+        var text = Widgets.Label(badge, "Text", "LOCKED", 26f, Anchors.TopLeft, new Vector2(56f, 0f), new Vector2(140f, 64f));
         text.Bold = true;
         badge.SetActive(false);
         return badge;
@@ -126,23 +126,23 @@ public static class GarageScreen
     /// <summary>The panel at the bottom: the bus's name and figures, its price, and the buy and select buttons.</summary>
     static SceneObject Plate(GameEngine engine, SceneObject canvas, out UiText name, out UiText line, out UiText price, out UiButton buy, out UiButton select)
     {
-        var plate = Ui.Place(engine, canvas, "Plate", MenuKit.Bottom, new Vector2(30f, -24f), new Vector2(1000f, 132f)).Object;
+        var plate = Widgets.Place(canvas, "Plate", Anchors.Bottom, new Vector2(30f, -24f), new Vector2(1000f, 132f)).Object;
         var image = plate.AddComponent<UiImage>();
-        image.Color = Ui.PanelColor;
+        image.Color = HouseStyle.Panel;
         image.Shape = ImageShape.Rounded;
         image.Shadow = true;
-        name = Ui.Label(engine, plate, "BusName", "", 34f, new Vector2(36f, 22f), new Vector2(420f, 48f));
+        name = Widgets.Label(plate, "BusName", "", 34f, Anchors.TopLeft, new Vector2(36f, 22f), new Vector2(420f, 48f));
         name.Bold = true;
         name.Align = TextAlign.Left;
-        line = MenuKit.Caption(engine, plate, "", new Vector2(36f, 72f), new Vector2(420f, 34f), 20f);
+        line = Ui.Caption(plate, "", new Vector2(36f, 72f), new Vector2(420f, 34f), 20f);
         line.Align = TextAlign.Left;
-        price = Ui.Label(engine, plate, "BusPriceText", "", 32f, new Vector2(380f, 0f), new Vector2(170f, 132f));
+        price = Widgets.Label(plate, "BusPriceText", "", 32f, Anchors.TopLeft, new Vector2(380f, 0f), new Vector2(170f, 132f));
         price.Bold = true;
-        price.Color = Ui.Primary;
+        price.Color = HouseStyle.Primary;
         price.Align = TextAlign.Right;
-        buy = MenuKit.TextButton(engine, plate, BuyButton, "BUY", Ui.Success, MenuKit.Right, new Vector2(-262f, 0f), new Vector2(150f, 84f), 30f);
+        buy = Ui.TextButton(plate, BuyButton, "BUY", HouseStyle.Success, Anchors.Right, new Vector2(-262f, 0f), new Vector2(150f, 84f), 30f);
         buy.Object.SetActive(false);
-        select = MenuKit.TextButton(engine, plate, SelectButton, "SELECT", Ui.Primary, MenuKit.Right, new Vector2(-26f, 0f), new Vector2(220f, 84f), 30f);
+        select = Ui.TextButton(plate, SelectButton, "SELECT", HouseStyle.Primary, Anchors.Right, new Vector2(-26f, 0f), new Vector2(220f, 84f), 30f);
         return plate;
     }
 

@@ -18,10 +18,10 @@ public sealed class LevelProgressMarks : Component
         var unlocked = Prefs.GetInt(StoredKeys.TotalLevels, StoredKeys.TotalLevelsDefault);
         for (var i = 0; i < Math.Min(unlocked - 1, Buttons.Count); i++)
         {
-            Buttons[i].GetComponent<UiImage>()!.Color = Ui.Success;
-            var tick = Ui.Place(Engine, Buttons[i].Object, "Done", MenuKit.TopRight, new Vector2(-8f, 8f), new Vector2(30f)).Object.AddComponent<UiImage>();
+            Buttons[i].GetComponent<UiImage>()!.Color = HouseStyle.Success;
+            var tick = Widgets.Place(Buttons[i].Object, "Done", Anchors.TopRight, new Vector2(-8f, 8f), new Vector2(30f)).Object.AddComponent<UiImage>();
             tick.Picture = MenuIcons.Check;
-            tick.Color = Ui.DarkText;
+            tick.Color = HouseStyle.Ink;
             tick.RaycastTarget = false;
         }
     }

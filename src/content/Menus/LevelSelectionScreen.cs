@@ -15,14 +15,14 @@ public static class LevelSelectionScreen
     public static void Build(GameEngine engine)
     {
         MenuBackdrop.Build(engine);
-        var canvas = MenuKit.NewCanvas(engine);
-        var bar = MenuKit.TopBar(engine, canvas, "SELECT LEVEL", out var back);
-        MenuKit.CashPill(engine, bar, MenuKit.Left, new Vector2(620f, 0f), " " + Cash(engine));
+        var canvas = Ui.NewCanvas(engine);
+        var bar = Ui.TopBar(canvas, "SELECT LEVEL", out var back);
+        Ui.CashPill(bar, Anchors.Left, new Vector2(620f, 0f), " " + Cash(engine));
 
         var grid = LevelTile.GridSize(Columns, Rows);
-        var panel = Ui.Panel(engine, canvas, new Vector2((Canvas.Width - grid.X) / 2f - 30f, MenuKit.TopBarHeight + 40f), grid + new Vector2(60f, 60f));
-        var tiles = Ui.Place(engine, panel, "Levels", MenuKit.TopLeft, new Vector2(30f, 30f), grid).Object;
-        var locks = Ui.Place(engine, panel, ObjectNames.Locks, MenuKit.TopLeft, new Vector2(30f, 30f), grid).Object;
+        var panel = Widgets.Panel(canvas, "Panel", Anchors.TopLeft, new Vector2((Canvas.Width - grid.X) / 2f - 30f, Ui.TopBarHeight + 40f), grid + new Vector2(60f, 60f));
+        var tiles = Widgets.Place(panel, "Levels", Anchors.TopLeft, new Vector2(30f, 30f), grid).Object;
+        var locks = Widgets.Place(panel, ObjectNames.Locks, Anchors.TopLeft, new Vector2(30f, 30f), grid).Object;
         var buttons = new UiButton[SceneNames.LevelCount];
         for (var i = 0; i < SceneNames.LevelCount; i++)
         {
@@ -30,7 +30,7 @@ public static class LevelSelectionScreen
             buttons[i] = LevelTile.Button(engine, tiles, i + 1, at);
             LevelTile.Lock(engine, locks, i + 1, at);
         }
-        MenuKit.LoadingImage(engine, canvas);
+        Ui.LoadingImage(canvas);
 
         var script = engine.Create("LevelSelection").AddComponent<LevelSelectionScript>();
         for (var i = 0; i < buttons.Length; i++)

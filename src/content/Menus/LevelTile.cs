@@ -22,16 +22,16 @@ public static class LevelTile
     /// <summary>The button of level <paramref name="number"/>, named "Level" followed by its number.</summary>
     public static UiButton Button(GameEngine engine, SceneObject parent, int number, Vector2 topLeft)
     {
-        var o = Ui.Place(engine, parent, "Level" + number, MenuKit.TopLeft, topLeft, Size).Object;
+        var o = Widgets.Place(parent, "Level" + number, Anchors.TopLeft, topLeft, Size).Object;
         var image = o.AddComponent<UiImage>();
-        image.Color = Ui.Primary;
+        image.Color = HouseStyle.Primary;
         image.Shape = ImageShape.Rounded;
         image.Shadow = true;
-        var caption = Ui.Label(engine, o, "Caption", "LEVEL", 16f, new Vector2(0f, 12f), new Vector2(Size.X, 22f));
-        caption.Color = Ui.DarkText.WithAlpha(0.7f);
+        var caption = Widgets.Label(o, "Caption", "LEVEL", 16f, Anchors.TopLeft, new Vector2(0f, 12f), new Vector2(Size.X, 22f));
+        caption.Color = HouseStyle.Ink.WithAlpha(0.7f);
         caption.Bold = true;
-        var label = Ui.Label(engine, o, "Number", number.ToString(CultureInfo.InvariantCulture), 48f, new Vector2(0f, 34f), new Vector2(Size.X, 64f));
-        label.Color = Ui.DarkText;
+        var label = Widgets.Label(o, "Number", number.ToString(CultureInfo.InvariantCulture), 48f, Anchors.TopLeft, new Vector2(0f, 34f), new Vector2(Size.X, 64f));
+        label.Color = HouseStyle.Ink;
         label.Bold = true;
         return o.AddComponent<UiButton>();
     }
@@ -39,16 +39,16 @@ public static class LevelTile
     /// <summary>A dark cover with a padlock over the tile at <paramref name="topLeft"/>; it takes the pointer.</summary>
     public static SceneObject Lock(GameEngine engine, SceneObject parent, int number, Vector2 topLeft)
     {
-        var o = Ui.Place(engine, parent, "Lock" + number, MenuKit.TopLeft, topLeft, Size).Object;
+        var o = Widgets.Place(parent, "Lock" + number, Anchors.TopLeft, topLeft, Size).Object;
         var image = o.AddComponent<UiImage>();
         image.Color = Color.FromHex("#2E3B4E");
         image.Shape = ImageShape.Rounded;
-        var padlock = Ui.Place(engine, o, "Padlock", MenuKit.Centre, new Vector2(0f, -8f), new Vector2(54f)).Object.AddComponent<UiImage>();
+        var padlock = Widgets.Place(o, "Padlock", Anchors.Centre, new Vector2(0f, -8f), new Vector2(54f)).Object.AddComponent<UiImage>();
         padlock.Picture = MenuIcons.Padlock;
-        padlock.Color = Ui.Secondary.WithAlpha(0.55f);
+        padlock.Color = HouseStyle.Secondary.WithAlpha(0.55f);
         padlock.RaycastTarget = false;
-        var label = Ui.Label(engine, o, "Number", number.ToString(CultureInfo.InvariantCulture), 18f, new Vector2(0f, 80f), new Vector2(Size.X, 24f));
-        label.Color = Ui.Secondary.WithAlpha(0.55f);
+        var label = Widgets.Label(o, "Number", number.ToString(CultureInfo.InvariantCulture), 18f, Anchors.TopLeft, new Vector2(0f, 80f), new Vector2(Size.X, 24f));
+        label.Color = HouseStyle.Secondary.WithAlpha(0.55f);
         label.Bold = true;
         return o;
     }

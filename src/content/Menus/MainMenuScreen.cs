@@ -21,12 +21,12 @@ public static class MainMenuScreen
         MenuTown.Build(engine);
         var shots = MenuShots.Build(engine);
 
-        var canvas = MenuKit.NewCanvas(engine);
-        MenuKit.Shade(engine, canvas, Scenery.ShadeLeft, left: true, 560f);
+        var canvas = Ui.NewCanvas(engine);
+        Ui.Shade(canvas, Scenery.ShadeLeft, left: true, 560f);
         var buttons = Buttons(engine, canvas, out var bound);
         var rate = RateDialog(engine, canvas, out var rateButton, out var laterButton);
         var exit = ExitDialog(engine, canvas, out var yesButton, out var noButton);
-        var loading = MenuKit.LoadingImage(engine, canvas);
+        var loading = Ui.LoadingImage(canvas);
         loading.Enabled = true;
         loading.Object.SetActive(false);
 
@@ -56,53 +56,53 @@ public static class MainMenuScreen
         var group = engine.Create("MainMenuButtons", canvas);
         group.AddComponent<UiRect>().Stretch();
         const float left = 64f;
-        var logo = Ui.Place(engine, group, "Logo", MenuKit.TopLeft, new Vector2(left - 12f, 56f), new Vector2(124f * Wordmark.Aspect, 124f)).Object.AddComponent<UiImage>();
+        var logo = Widgets.Place(group, "Logo", Anchors.TopLeft, new Vector2(left - 12f, 56f), new Vector2(124f * Wordmark.Aspect, 124f)).Object.AddComponent<UiImage>();
         logo.Picture = Wordmark.Logo(124);
         logo.RaycastTarget = false;
         bound = new Dictionary<string, UiButton>
         {
-            [PlayButton] = MenuKit.IconTextButton(engine, group, PlayButton, "PLAY", MenuIcons.Play, Ui.Primary, MenuKit.TopLeft, new Vector2(left, 236f), new Vector2(420f, 108f), 44f),
-            [ModesButton] = MenuKit.IconTextButton(engine, group, ModesButton, "MORE MODES", MenuIcons.Road, Ui.Secondary, MenuKit.TopLeft, new Vector2(left, 368f), new Vector2(420f, 80f), 28f),
+            [PlayButton] = Ui.IconTextButton(group, PlayButton, "PLAY", MenuIcons.Play, HouseStyle.Primary, Anchors.TopLeft, new Vector2(left, 236f), new Vector2(420f, 108f), 44f),
+            [ModesButton] = Ui.IconTextButton(group, ModesButton, "MORE MODES", MenuIcons.Road, HouseStyle.Secondary, Anchors.TopLeft, new Vector2(left, 368f), new Vector2(420f, 80f), 28f),
         };
         var round = new (string Name, string Caption, Picture Icon, Color Color)[]
         {
-            (RateButton, "RATE", MenuIcons.Star, Ui.Secondary),
-            (MoreAppsButton, "MORE GAMES", MenuIcons.Apps, Ui.Secondary),
-            (PrivacyButton, "PRIVACY", MenuIcons.Shield, Ui.Secondary),
-            (QuitButton, "QUIT", MenuIcons.Power, Ui.Danger),
+            (RateButton, "RATE", MenuIcons.Star, HouseStyle.Secondary),
+            (MoreAppsButton, "MORE GAMES", MenuIcons.Apps, HouseStyle.Secondary),
+            (PrivacyButton, "PRIVACY", MenuIcons.Shield, HouseStyle.Secondary),
+            (QuitButton, "QUIT", MenuIcons.Power, HouseStyle.Danger),
         };
         for (var i = 0; i < round.Length; i++)
         {
             var (name, caption, icon, color) = round[i];
             var x = left + i * 112f;
-            bound[name] = MenuKit.RoundButton(engine, group, name, icon, color, MenuKit.TopLeft, new Vector2(x + 10f, 484f), 84f, color == Ui.Danger ? Color.White : Ui.DarkText);
-            MenuKit.Caption(engine, group, caption, new Vector2(x - 6f, 574f), new Vector2(116f, 26f), 16f).Bold = true;
+            bound[name] = Ui.RoundButton(group, name, icon, color, Anchors.TopLeft, new Vector2(x + 10f, 484f), 84f, color == HouseStyle.Danger ? Color.White : HouseStyle.Ink);
+            Ui.Caption(group, caption, new Vector2(x - 6f, 574f), new Vector2(116f, 26f), 16f).Bold = true;
         }
         return group;
     }
 
     static SceneObject RateDialog(GameEngine engine, SceneObject canvas, out UiButton rate, out UiButton later)
     {
-        var (root, panel) = Ui.Dialog(engine, canvas, "RateUsDialog", "Enjoying Stopline?", new Vector2(640f, 420f));
+        var (root, panel) = Ui.Dialog(canvas, "RateUsDialog", "Enjoying Stopline?", new Vector2(640f, 420f));
         for (var i = 0; i < 5; i++)
         {
-            var star = Ui.Place(engine, panel, "Star", MenuKit.Top, new Vector2((i - 2) * 76f, 104f), new Vector2(68f, 68f)).Object.AddComponent<UiImage>();
+            var star = Widgets.Place(panel, "Star", Anchors.Top, new Vector2((i - 2) * 76f, 104f), new Vector2(68f, 68f)).Object.AddComponent<UiImage>();
             star.Picture = MenuIcons.Star;
-            star.Color = Ui.Primary;
+            star.Color = HouseStyle.Primary;
             star.RaycastTarget = false;
         }
-        Ui.Label(engine, panel, "Text", "Five stars keep the buses running!", 28f, new Vector2(0f, 190f), new Vector2(640f, 60f));
-        rate = MenuKit.TextButton(engine, panel, "RateNowButton", "RATE NOW", Ui.Primary, MenuKit.Bottom, new Vector2(-140f, -36f), new Vector2(250f, 90f));
-        later = MenuKit.TextButton(engine, panel, "LaterButton", "LATER", Ui.Secondary, MenuKit.Bottom, new Vector2(140f, -36f), new Vector2(250f, 90f));
+        Widgets.Label(panel, "Text", "Five stars keep the buses running!", 28f, Anchors.TopLeft, new Vector2(0f, 190f), new Vector2(640f, 60f));
+        rate = Ui.TextButton(panel, "RateNowButton", "RATE NOW", HouseStyle.Primary, Anchors.Bottom, new Vector2(-140f, -36f), new Vector2(250f, 90f));
+        later = Ui.TextButton(panel, "LaterButton", "LATER", HouseStyle.Secondary, Anchors.Bottom, new Vector2(140f, -36f), new Vector2(250f, 90f));
         return root;
     }
 
     static SceneObject ExitDialog(GameEngine engine, SceneObject canvas, out UiButton yes, out UiButton no)
     {
-        var (root, panel) = Ui.Dialog(engine, canvas, "ExitDialog", "Leave the game?", new Vector2(600f, 340f));
-        Ui.Label(engine, panel, "Text", "Your progress and cash are saved.", 28f, new Vector2(0f, 110f), new Vector2(600f, 60f));
-        yes = MenuKit.TextButton(engine, panel, "YesButton", "YES", Ui.Danger, MenuKit.Bottom, new Vector2(-130f, -36f), new Vector2(230f, 90f));
-        no = MenuKit.TextButton(engine, panel, "NoButton", "NO", Ui.Secondary, MenuKit.Bottom, new Vector2(130f, -36f), new Vector2(230f, 90f));
+        var (root, panel) = Ui.Dialog(canvas, "ExitDialog", "Leave the game?", new Vector2(600f, 340f));
+        Widgets.Label(panel, "Text", "Your progress and cash are saved.", 28f, Anchors.TopLeft, new Vector2(0f, 110f), new Vector2(600f, 60f));
+        yes = Ui.TextButton(panel, "YesButton", "YES", HouseStyle.Danger, Anchors.Bottom, new Vector2(-130f, -36f), new Vector2(230f, 90f));
+        no = Ui.TextButton(panel, "NoButton", "NO", HouseStyle.Secondary, Anchors.Bottom, new Vector2(130f, -36f), new Vector2(230f, 90f));
         return root;
     }
 }

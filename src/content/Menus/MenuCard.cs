@@ -12,12 +12,12 @@ public static class MenuCard
     public static UiButton WithBadge(GameEngine engine, SceneObject parent, string name, Picture glyph, string title, string line, Vector2 centre, Vector2 size)
     {
         var (card, button) = Card(engine, parent, name, centre, size);
-        var badge = Ui.Place(engine, card, "Badge", MenuKit.Top, new Vector2(0f, 34f), new Vector2(120f)).Object;
+        var badge = Widgets.Place(card, "Badge", Anchors.Top, new Vector2(0f, 34f), new Vector2(120f)).Object;
         var badgeImage = badge.AddComponent<UiImage>();
-        badgeImage.Color = Ui.Primary;
+        badgeImage.Color = HouseStyle.Primary;
         badgeImage.Shape = ImageShape.Circle;
         badgeImage.RaycastTarget = false;
-        Ui.Picture(engine, badge, glyph, 24f, Ui.DarkText);
+        Widgets.Picture(badge, glyph, 24f, HouseStyle.Ink);
         Texts(engine, card, title, line, 176f, size.X);
         return button;
     }
@@ -27,7 +27,7 @@ public static class MenuCard
     {
         var (card, button) = Card(engine, parent, name, centre, size);
         var width = size.X - 28f;
-        var image = Ui.Place(engine, card, "Picture", MenuKit.Top, new Vector2(0f, 14f), new Vector2(width, width * 0.625f)).Object.AddComponent<UiImage>();
+        var image = Widgets.Place(card, "Picture", Anchors.Top, new Vector2(0f, 14f), new Vector2(width, width * 0.625f)).Object.AddComponent<UiImage>();
         image.Picture = picture;
         image.Shape = ImageShape.Rounded;
         image.CornerRadius = 12f;
@@ -38,9 +38,9 @@ public static class MenuCard
 
     static (SceneObject Card, UiButton Button) Card(GameEngine engine, SceneObject parent, string name, Vector2 centre, Vector2 size)
     {
-        var card = Ui.Place(engine, parent, name, MenuKit.Centre, centre, size).Object;
+        var card = Widgets.Place(parent, name, Anchors.Centre, centre, size).Object;
         var image = card.AddComponent<UiImage>();
-        image.Color = Ui.PanelColor;
+        image.Color = HouseStyle.Panel;
         image.Shape = ImageShape.Rounded;
         image.Shadow = true;
         return (card, card.AddComponent<UiButton>());
@@ -48,7 +48,7 @@ public static class MenuCard
 
     static void Texts(GameEngine engine, SceneObject card, string title, string line, float top, float width)
     {
-        Ui.Label(engine, card, "Title", title, 30f, new Vector2(0f, top), new Vector2(width, 44f)).Bold = true;
-        MenuKit.Caption(engine, card, line, new Vector2(16f, top + 44f), new Vector2(width - 32f, 34f), 20f);
+        Widgets.Label(card, "Title", title, 30f, Anchors.TopLeft, new Vector2(0f, top), new Vector2(width, 44f)).Bold = true;
+        Ui.Caption(card, line, new Vector2(16f, top + 44f), new Vector2(width - 32f, 34f), 20f);
     }
 }

@@ -44,20 +44,20 @@ public static class MenuShots
     {
         var canvas = engine.Create("Caption canvas", image);
         canvas.AddComponent<Canvas>().SortOrder = -1;
-        var pill = Ui.Place(engine, canvas, "Caption", MenuKit.BottomRight, new Vector2(-MenuKit.Margin, -MenuKit.Margin), new Vector2(360f, 92f)).Object;
+        var pill = Widgets.Place(canvas, "Caption", Anchors.BottomRight, new Vector2(-Ui.Margin, -Ui.Margin), new Vector2(360f, 92f)).Object;
         var back = pill.AddComponent<UiImage>();
-        back.Color = Ui.PanelColor;
+        back.Color = HouseStyle.Panel;
         back.Shape = ImageShape.Rounded;
         back.Shadow = true;
         back.RaycastTarget = false;
-        var accent = Ui.Place(engine, pill, "Accent", MenuKit.Left, new Vector2(16f, 0f), new Vector2(8f, 56f)).Object.AddComponent<UiImage>();
-        accent.Color = Ui.Primary;
+        var accent = Widgets.Place(pill, "Accent", Anchors.Left, new Vector2(16f, 0f), new Vector2(8f, 56f)).Object.AddComponent<UiImage>();
+        accent.Color = HouseStyle.Primary;
         accent.Shape = ImageShape.Rounded;
         accent.CornerRadius = 4f;
-        var name = Ui.Label(engine, pill, "Name", title, 28f, new Vector2(40f, 12f), new Vector2(300f, 36f));
+        var name = Widgets.Label(pill, "Name", title, 28f, Anchors.TopLeft, new Vector2(40f, 12f), new Vector2(300f, 36f));
         name.Bold = true;
         name.Align = TextAlign.Left;
-        var about = MenuKit.Caption(engine, pill, line, new Vector2(40f, 48f), new Vector2(300f, 30f), 20f);
+        var about = Ui.Caption(pill, line, new Vector2(40f, 48f), new Vector2(300f, 30f), 20f);
         about.Align = TextAlign.Left;
     }
 }

@@ -19,24 +19,24 @@ public static class ModeSelectionScreen
     public static void Build(GameEngine engine)
     {
         MenuBackdrop.Build(engine);
-        var canvas = MenuKit.NewCanvas(engine);
+        var canvas = Ui.NewCanvas(engine);
         var click = engine.Find(ObjectNames.ButtonClick)!.GetComponent<AudioSource>()!;
         var modes = engine.Create(Modes, canvas);
         modes.AddComponent<UiRect>().Stretch();
-        MenuKit.TopBar(engine, modes, "GAME MODES", out var back);
+        Ui.TopBar(modes, "GAME MODES", out var back);
 
         var size = new Vector2(330f, 330f);
         var free = MenuCard.WithBadge(engine, modes, "FreeModeButton", Icons.SteeringWheel, "FREE MODE", "The city at your own pace", new Vector2(-370f, -10f), size);
         var trial = MenuCard.WithBadge(engine, modes, "TimeTrialButton", MenuIcons.Stopwatch, "TIME TRIAL", "Race the clock", new Vector2(0f, -10f), size);
         var arcade = MenuCard.WithBadge(engine, modes, "ArcadeButton", MenuIcons.Trophy, "ARCADE", "Jump in and drive", new Vector2(370f, -10f), size);
-        var freeRide = MenuKit.IconTextButton(engine, modes, FreeRideButton, "FREE RIDE  ·  ANY LEVEL, ANY TOWN", MenuIcons.Road, Ui.Secondary, MenuKit.Bottom, new Vector2(0f, -44f), new Vector2(700f, 84f), 26f);
+        var freeRide = Ui.IconTextButton(modes, FreeRideButton, "FREE RIDE  ·  ANY LEVEL, ANY TOWN", MenuIcons.Road, HouseStyle.Secondary, Anchors.Bottom, new Vector2(0f, -44f), new Vector2(700f, 84f), 26f);
 
         var pages = engine.Create(FreeRide, canvas);
         pages.AddComponent<UiRect>().Stretch();
-        MenuKit.TopBar(engine, pages, "FREE RIDE", out var pagesBack);
+        Ui.TopBar(pages, "FREE RIDE", out var pagesBack);
         LevelPages.Build(engine, pages, out var levelButtons);
         pages.SetActive(false);
-        MenuKit.LoadingImage(engine, canvas);
+        Ui.LoadingImage(canvas);
 
         var script = engine.Create("ModeSelection").AddComponent<ModeSelectionScript>();
         free.OnClick.Add(script.FreeModeClicked);

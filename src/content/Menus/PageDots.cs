@@ -1,4 +1,3 @@
-
 using Stopline.Engine.Core;
 using Stopline.Engine.UI;
 
@@ -13,6 +12,6 @@ public sealed class PageDots : Component
     protected override void OnFrame()
     {
         if (Scroll is null) return;
-        for (var i = 0; i < Dots.Count; i++) Dots[i].Color = i == Scroll.Page ? Ui.Primary : Ui.Secondary.WithAlpha(0.45f);
+        for (var i = 0; i < Dots.Count; i++) Dots[i].Color = i == Scroll.Page ? HouseStyle.Primary : HouseStyle.Secondary.WithAlpha(0.45f);
     }
 }

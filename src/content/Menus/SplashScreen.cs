@@ -22,27 +22,27 @@ public static class SplashScreen
         drift.LookAt = new Vector3(1.5f, 3.4f, -3f);
         drift.Duration = Splash.Delay;
 
-        var canvas = MenuKit.NewCanvas(engine);
-        MenuKit.Shade(engine, canvas, Scenery.ShadeBottom, left: false, 300f);
-        var logo = Ui.Place(engine, canvas, "Logo", MenuKit.Top, new Vector2(0f, 48f), new Vector2(170f * Wordmark.Aspect, 170f)).Object.AddComponent<UiImage>();
+        var canvas = Ui.NewCanvas(engine);
+        Ui.Shade(canvas, Scenery.ShadeBottom, left: false, 300f);
+        var logo = Widgets.Place(canvas, "Logo", Anchors.Top, new Vector2(0f, 48f), new Vector2(170f * Wordmark.Aspect, 170f)).Object.AddComponent<UiImage>();
         logo.Picture = Wordmark.Logo(170);
-        var tag = Ui.Place(engine, canvas, "Tagline", MenuKit.Top, new Vector2(0f, 232f), new Vector2(470f, 48f)).Object;
+        var tag = Widgets.Place(canvas, "Tagline", Anchors.Top, new Vector2(0f, 232f), new Vector2(470f, 48f)).Object;
         var tagBack = tag.AddComponent<UiImage>();
-        tagBack.Color = Ui.PanelColor;
+        tagBack.Color = HouseStyle.Panel;
         tagBack.Shape = ImageShape.Rounded;
         tagBack.CornerRadius = 24f;
-        var tagText = Ui.Label(engine, tag, "Text", "CITY BUS DRIVING & PARKING", 22f, Vector2.Zero, new Vector2(470f, 48f));
+        var tagText = Widgets.Label(tag, "Text", "CITY BUS DRIVING & PARKING", 22f, Anchors.TopLeft, Vector2.Zero, new Vector2(470f, 48f));
         tagText.Bold = true;
 
-        var track = Ui.Place(engine, canvas, "Progress", MenuKit.Bottom, new Vector2(0f, -64f), new Vector2(460f, 14f)).Object;
+        var track = Widgets.Place(canvas, "Progress", Anchors.Bottom, new Vector2(0f, -64f), new Vector2(460f, 14f)).Object;
         var trackImage = track.AddComponent<UiImage>();
-        trackImage.Color = Ui.Secondary.WithAlpha(0.3f);
+        trackImage.Color = HouseStyle.Secondary.WithAlpha(0.3f);
         trackImage.Shape = ImageShape.Rounded;
         trackImage.CornerRadius = 7f;
         var bar = engine.Create("Bar", track);
         bar.AddComponent<UiRect>().Stretch();
         var barImage = bar.AddComponent<UiImage>();
-        barImage.Color = Ui.Primary;
+        barImage.Color = HouseStyle.Primary;
         barImage.Shape = ImageShape.Rounded;
         barImage.CornerRadius = 7f;
         barImage.Fill = FillMethod.Horizontal;
@@ -50,7 +50,7 @@ public static class SplashScreen
         var fill = track.AddComponent<FillOverTime>();
         fill.Bar = barImage;
         fill.Seconds = Splash.Delay;
-        MenuKit.Caption(engine, canvas, "Getting the buses ready…", new Vector2(0f, Canvas.Height - 120f), new Vector2(Canvas.Width, 36f), 20f);
+        Ui.Caption(canvas, "Getting the buses ready…", new Vector2(0f, Canvas.Height - 120f), new Vector2(Canvas.Width, 36f), 20f);
 
         engine.Create("Splash").AddComponent<Splash>();
     }

@@ -47,12 +47,12 @@ public static class SandboxScene
         keys.Controls = rig.Controls;
         keys.Bridge = rig.Input;
 
-        var panel = Ui.Panel(engine, canvas, new Vector2(24f, 24f), new Vector2(600f, 84f));
-        var readout = Ui.Label(engine, panel, "Telemetry", "", 18f, new Vector2(16f, 8f), new Vector2(568f, 34f));
+        var panel = Widgets.Panel(canvas, "Panel", Anchors.TopLeft, new Vector2(24f, 24f), new Vector2(600f, 84f));
+        var readout = Widgets.Label(panel, "Telemetry", "", 18f, Anchors.TopLeft, new Vector2(16f, 8f), new Vector2(568f, 34f));
         readout.Align = TextAlign.Left;
-        var help = Ui.Label(engine, panel, "Keys", "Arrows drive · Shift nitro · R rewind · C camera · Return reset · 1 2 3 controls · PgUp PgDn bus", 15f, new Vector2(16f, 44f), new Vector2(568f, 30f));
+        var help = Widgets.Label(panel, "Keys", "Arrows drive · Shift nitro · R rewind · C camera · Return reset · 1 2 3 controls · PgUp PgDn bus", 15f, Anchors.TopLeft, new Vector2(16f, 44f), new Vector2(568f, 30f));
         help.Align = TextAlign.Left;
-        help.Color = Ui.Secondary.WithAlpha(0.75f);
+        help.Color = HouseStyle.Secondary.WithAlpha(0.75f);
         rig.Manager.AddComponent<VehicleTelemetry>().Output = readout;
     }
 

@@ -1,4 +1,3 @@
-
 using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
 using Stopline.Engine.Services;

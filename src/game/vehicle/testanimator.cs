@@ -1,4 +1,3 @@
-
 using Stopline.Engine.Animation;
 using Stopline.Engine.Core;
 

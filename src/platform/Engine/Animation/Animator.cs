@@ -3,11 +3,7 @@ using Stopline.Engine.Core;
 namespace Stopline.Engine.Animation;
 
 /// <summary>A motion that poses an object over time; it plays while its boolean parameter has the wanted value.</summary>
-public sealed record AnimationClip(string? Parameter, bool WhenValue, Action<SceneObject, float> Pose)
-{
-    /// <summary>A clip that always plays.</summary>
-    public static AnimationClip Always(Action<SceneObject, float> pose) => new(null, true, pose);
-}
+public sealed record AnimationClip(string? Parameter, bool WhenValue, Action<SceneObject, float> Pose);
 
 /// <summary>An animation controller: boolean parameters choose which clips play; playback speed scales time.</summary>
 public sealed class Animator : Component

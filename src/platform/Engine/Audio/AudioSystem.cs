@@ -31,8 +31,6 @@ public sealed class AudioSystem
         if (!device.IsAvailable) log.Write("No audio device; the game runs silent.");
     }
 
-    public bool HasDevice => device.IsAvailable;
-
     /// <summary>0 mutes everything, 1 is full volume.</summary>
     public float GlobalVolume
     {

@@ -29,7 +29,10 @@ public abstract class Component
     public GameTime Time => Engine.Time;
     public Prefs Prefs => Engine.Prefs;
     public Log Log => Engine.Log;
-    public InputState Input => Engine.Input;
+
+    /// <summary>The input as this component sees it: none of it while another object owns the input.</summary>
+    public InputState Input => Engine.Input.For(Object);
+
     public string Tag => Object.Tag;
 
     internal bool Created { get; set; }
@@ -85,8 +88,6 @@ public abstract class Component
         if (interval <= 0f) throw new ArgumentOutOfRangeException(nameof(interval), "interval must be above 0");
         Engine.Scheduler.Delay(this, action, delay, interval);
     }
-
-    public void CancelInvokes() => Engine.Scheduler.CancelDelays(this);
 
     /// <summary>Starts a timed sequence that yields <see cref="Wait"/> values. It runs at once up to its first wait.</summary>
     public Sequence StartSequence(IEnumerable<Wait> steps) => Engine.Scheduler.Start(this, steps);

@@ -10,7 +10,7 @@ public sealed class GameTime
     public const float MaxTickDelta = 0.1f;
 
     float scale = 1f;
-    double time, fixedTime, realTime;
+    double time, fixedTime;
 
     /// <summary>Global time multiplier: 0 freezes play, 0.5 is half speed, 1 normal.</summary>
     public float Scale
@@ -38,7 +38,6 @@ public sealed class GameTime
     /// <summary>The fixed-step game clock: scaled seconds advanced once per physics step.</summary>
     public float FixedTime => (float)fixedTime;
 
-    public float RealTime => (float)realTime;
     public int FrameCount { get; private set; }
     public bool InPhysicsStep { get; internal set; }
 
@@ -51,7 +50,6 @@ public sealed class GameTime
     {
         UnscaledDelta = Math.Clamp(float.IsFinite(realDelta) ? realDelta : 0f, 0f, MaxTickDelta);
         FrameDelta = Suspended ? 0f : UnscaledDelta * scale;
-        realTime += UnscaledDelta;
         time += FrameDelta;
         Accumulator += FrameDelta;
         FrameCount++;

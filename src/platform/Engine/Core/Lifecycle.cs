@@ -8,6 +8,7 @@ internal sealed class Lifecycle(GameEngine engine)
     readonly List<SceneObject> doomed = [];
     readonly List<Component> held = [];
     int holdDepth;
+    bool componentsDestroyed;
 
     public IReadOnlyList<Component> All => all;
 
@@ -163,23 +164,32 @@ internal sealed class Lifecycle(GameEngine engine)
         doomed.Add(o);
     }
 
+    /// <summary>
+    /// Destroys one component at once. It stays in the list of all components, as a dead entry, until the next
+    /// flush, so a pass walking that list does not skip the component after it.
+    /// </summary>
     public void MarkDestroyed(Component c)
     {
         if (c.Destroyed) return;
         Destroy(c);
         c.Object.RemoveComponent(c);
-        all.Remove(c);
+        componentsDestroyed = true;
     }
 
     /// <summary>Carries out the destructions asked for since the last flush.</summary>
     public void FlushDestroyed()
     {
-        if (doomed.Count == 0) return;
-        var batch = doomed.ToArray();
-        doomed.Clear();
-        foreach (var o in batch) DestroyTree(o);
+        if (doomed.Count > 0)
+        {
+            var batch = doomed.ToArray();
+            doomed.Clear();
+            foreach (var o in batch) DestroyTree(o);
+            engine.ForgetDestroyed();
+            componentsDestroyed = true;
+        }
+        if (!componentsDestroyed) return;
+        componentsDestroyed = false;
         all.RemoveAll(c => c.Destroyed);
-        engine.Forget(batch);
     }
 
     void DestroyTree(SceneObject o)

@@ -39,8 +39,6 @@ public sealed class Transform
         return current;
     }
 
-    public int SiblingIndex => parent?.children.IndexOf(this) ?? -1;
-
     /// <summary>Moves under <paramref name="newParent"/> (null: top level), keeping the world pose unless told otherwise.</summary>
     public void SetParent(Transform? newParent, bool keepWorldPose = true)
     {
@@ -66,6 +64,14 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+    }
+
+    /// <summary>This is <paramref name="root"/> or lies somewhere under it.</summary>
+    public bool IsWithin(Transform root)
+    {
+        for (var t = this; t is not null; t = t.parent)
+            if (t == root) return true;
+        return false;
     }
 
     /// <summary>Detaches to the top level, keeping the world pose.</summary>
@@ -108,14 +114,9 @@ public sealed class Transform
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-
     /// <summary>World matrix (scale, rotation, translation) for drawing.</summary>
     public Matrix4x4 WorldMatrix =>
         Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
-
-    /// <summary>Turns about the world axes by Euler angles in degrees.</summary>
-    public void Rotate(Vector3 eulerDegrees) => Rotation = Quaternion.Normalize(Euler.ToQuaternion(eulerDegrees) * Rotation);
 
     /// <summary>Turns so that forward points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target) => Rotation = Euler.LookRotation(target - Position, Vector3.UnitY);

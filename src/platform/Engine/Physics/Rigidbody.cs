@@ -150,9 +150,6 @@ public sealed class Rigidbody : Component
         torque += Vector3.Cross(worldPoint - WorldCenterOfMass, f);
     }
 
-    /// <summary>Turns about world axes during the next world step, in newton metres.</summary>
-    public void AddTorque(Vector3 t) => torque += t;
-
     /// <summary>Velocity of a world point moving with the body.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) =>
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);

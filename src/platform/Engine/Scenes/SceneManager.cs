@@ -6,14 +6,15 @@ namespace Stopline.Engine.Scenes;
 /// <summary>One entry of the build list: a scene's index, name and the builder that fills it.</summary>
 public sealed record SceneEntry(int Index, string Name, Action<GameEngine> Build);
 
-/// <summary>A load asked for in the background; it completes at the start of a later frame.</summary>
+/// <summary>A load that was asked for; it is carried out at the start of the next tick.</summary>
 public sealed class SceneLoad
 {
     internal SceneLoad(SceneEntry entry) => Entry = entry;
 
     public SceneEntry Entry { get; }
     public bool IsDone { get; internal set; }
-    public float Progress => IsDone ? 1f : 0.9f;
+    /// <summary>0 while the load waits for the next tick, 1 once the scene is built.</summary>
+    public float Progress => IsDone ? 1f : 0f;
 }
 
 /// <summary>The build list and whole-scene loads. A load replaces the scene at the start of the next tick.</summary>
@@ -46,7 +47,11 @@ public sealed class SceneManager(GameEngine engine)
     public SceneLoad Load(int index) =>
         Queue(index >= 0 && index < entries.Count ? entries[index] : throw Unknown($"build index {index}"));
 
-    /// <summary>Loads without stalling the current frame; the returned load reports when it is done.</summary>
+    /// <summary>
+    /// Loads without stalling the current frame: the frame runs to its end with the old scene, and the new one is
+    /// built, in one step, at the start of the next tick; the returned load reports when it is done. Scenes here
+    /// are built from code in milliseconds, so there is no partial progress to report.
+    /// </summary>
     public SceneLoad LoadInBackground(string name) => Load(name);
 
     /// <summary>Builds a scene at once, outside the loop (start-up and tests).</summary>
@@ -55,8 +60,6 @@ public sealed class SceneManager(GameEngine engine)
         Load(name);
         CarryOutPendingLoad();
     }
-
-    public bool HasPendingLoad => pending is not null;
 
     SceneLoad Queue(SceneEntry entry)
     {

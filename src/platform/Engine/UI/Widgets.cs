@@ -6,28 +6,15 @@ using Stopline.Engine.Rendering;
 namespace Stopline.Engine.UI;
 
 /// <summary>
-/// The house style of the packages' screens: dark rounded panels with a soft shadow, rounded buttons with bold
-/// 26 px labels, 48 px titles and 28 px text; white on dark, dark on light.
+/// Builds the common widgets from the engine's <see cref="WidgetStyle"/>: rounded panels with a soft shadow,
+/// rounded buttons with bold labels, titles and text; white on dark, dark on light.
 /// </summary>
-public static class HouseStyle
+public static class Widgets
 {
-    public static readonly Color PanelColor = Color.FromHex("#1F2A3A").WithAlpha(0.92f);
-    public static readonly Color Ink = Color.FromHex("#1F2A3A");
-    public static readonly Color Primary = Color.FromHex("#FFB020");
-    public static readonly Color Secondary = Color.FromHex("#E9EEF5");
-    public static readonly Color Success = Color.FromHex("#46C46E");
-    public static readonly Color Danger = Color.FromHex("#E5484D");
-
-    public const float TitleSize = 48f;
-    public const float TextSize = 28f;
-    public const float ButtonTextSize = 26f;
-
-    public static readonly Vector2 TopLeft = new(0f, 0f), Top = new(0.5f, 0f), TopRight = new(1f, 0f);
-    public static readonly Vector2 Left = new(0f, 0.5f), Centre = new(0.5f, 0.5f), Right = new(1f, 0.5f);
-    public static readonly Vector2 BottomLeft = new(0f, 1f), Bottom = new(0.5f, 1f), BottomRight = new(1f, 1f);
-
     /// <summary>Average advance of a glyph as a share of the font size, for breaking lines ahead of drawing.</summary>
     const float GlyphWidth = 0.5f;
+
+    static WidgetStyle StyleOf(SceneObject o) => o.Engine.Ui.Style;
 
     /// <summary>An element placed by one anchor point of its parent, its pivot on that point.</summary>
     public static UiRect Place(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -59,11 +46,23 @@ public static class HouseStyle
         return image;
     }
 
-    /// <summary>A dark rounded panel with a shadow that takes the pointer.</summary>
+    /// <summary>A picture filling its parent, inset by <paramref name="inset"/>, that lets the pointer through.</summary>
+    public static UiImage Picture(SceneObject parent, Picture picture, float inset = 0f, Color? tint = null)
+    {
+        var o = parent.Engine.Create("Icon", parent);
+        o.AddComponent<UiRect>().Stretch(inset);
+        var image = o.AddComponent<UiImage>();
+        image.Picture = picture;
+        image.Color = tint ?? Color.White;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A rounded panel with a shadow in the style's panel colour; it takes the pointer.</summary>
     public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var image = Place(parent, name, anchor, position, size).Object.AddComponent<UiImage>();
-        image.Color = PanelColor;
+        image.Color = StyleOf(parent).Panel;
         image.Shape = ImageShape.Rounded;
         image.Shadow = true;
         return image.Object;
@@ -78,19 +77,36 @@ public static class HouseStyle
         return label;
     }
 
-    /// <summary>A rounded button with a bold 26 px label: dark on the light colours, white on danger.</summary>
-    public static UiButton Button(SceneObject parent, string name, string text, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>
+    /// A rounded button with a bold label, in the style's primary colour unless <paramref name="color"/> is
+    /// given: ink on the light colours, white on danger.
+    /// </summary>
+    public static UiButton Button(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
     {
+        var style = StyleOf(parent);
+        var fill = color ?? style.Primary;
         var o = Place(parent, name, anchor, position, size).Object;
         var image = o.AddComponent<UiImage>();
-        image.Color = color;
+        image.Color = fill;
         image.Shape = ImageShape.Rounded;
         image.Shadow = true;
-        var label = Label(o, "Text", text, ButtonTextSize, Centre, Vector2.Zero, Vector2.Zero);
+        var label = Label(o, "Text", text, style.ButtonTextSize, Anchors.Centre, Vector2.Zero, Vector2.Zero);
         label.GetComponent<UiRect>()!.Stretch();
-        label.Color = color == Danger ? Color.White : Ink;
+        label.Color = fill == style.Danger ? Color.White : style.Ink;
         label.Bold = true;
         return o.AddComponent<UiButton>();
+    }
+
+    /// <summary>
+    /// A dialog: a full-screen veil of <paramref name="dim"/> that takes the pointer, with a centred panel and a
+    /// bold title <paramref name="titleTop"/> below its top edge. Show and hide the root as a whole; put content on the panel.
+    /// </summary>
+    public static (SceneObject Root, SceneObject Panel) Dialog(SceneObject parent, string name, string title, Vector2 size, Color dim, float titleTop = 28f)
+    {
+        var root = Veil(parent, name, dim);
+        var panel = Panel(root, "Panel", Anchors.Centre, Vector2.Zero, size);
+        Label(panel, "Title", title, StyleOf(parent).TitleSize, Anchors.Top, new Vector2(0f, titleTop), new Vector2(size.X, 60f)).Bold = true;
+        return (root, panel);
     }
 
     /// <summary>About how wide a line of text is drawn, from an average glyph width.</summary>

@@ -7,8 +7,9 @@ namespace Stopline.Packages.Consent;
 
 /// <summary>
 /// The consent dialog: one or more sections, each a title, a description and a toggle; buttons that open the
-/// privacy policies in the browser; and a close button. On close each section's toggle is stored in
-/// <see cref="ConsentStore"/> under the section's identifier (on: Yes, off: No).
+/// privacy policies in the browser; and a close button. Each toggle opens showing the answer stored in
+/// <see cref="ConsentStore"/> under the section's identifier, or the section's initial value while there is
+/// none; on close each toggle is stored there as shown (on: Yes, off: No).
 /// </summary>
 public sealed class ConsentDialog : PolicyDialog
 {
@@ -35,52 +36,53 @@ public sealed class ConsentDialog : PolicyDialog
 
     private protected override void Build(SceneObject root)
     {
+        var style = root.Engine.Ui.Style;
         var host = root.Engine.Host;
         var inner = Width - 2f * Margin;
         var descriptionWidth = inner - ToggleSwitch.Size.X - 32f;
-        var texts = sections.Select(s => HouseStyle.Wrap(s.Description, descriptionWidth, HouseStyle.TextSize)).ToList();
+        var texts = sections.Select(s => Widgets.Wrap(s.Description, descriptionWidth, style.TextSize)).ToList();
         var linkRows = (policyLinks.Count + LinksPerRow - 1) / LinksPerRow;
         var height = 120f + texts.Sum(t => 60f + Lines(t) * LineHeight) + (linkRows > 0 ? 52f + linkRows * (LinkHeight + LinkGap) : 0f) + 116f;
 
-        var panel = HouseStyle.Panel(root, "Panel", HouseStyle.Centre, Vector2.Zero, new Vector2(Width, height));
-        HouseStyle.Label(panel, "Title", Title, HouseStyle.TitleSize, HouseStyle.Top, new Vector2(0f, 28f), new Vector2(Width, 60f)).Bold = true;
+        var panel = Widgets.Panel(root, "Panel", Anchors.Centre, Vector2.Zero, new Vector2(Width, height));
+        Widgets.Label(panel, "Title", Title, style.TitleSize, Anchors.Top, new Vector2(0f, 28f), new Vector2(Width, 60f)).Bold = true;
 
         toggles.Clear();
         var y = 112f;
         for (var i = 0; i < sections.Count; i++)
         {
             var section = sections[i];
-            var title = HouseStyle.Label(panel, "SectionTitle", section.Title, HouseStyle.TextSize, HouseStyle.TopLeft, new Vector2(Margin, y), new Vector2(descriptionWidth, 40f));
+            var title = Widgets.Label(panel, "SectionTitle", section.Title, style.TextSize, Anchors.TopLeft, new Vector2(Margin, y), new Vector2(descriptionWidth, 40f));
             title.Bold = true;
             title.Align = TextAlign.Left;
-            toggles.Add(ToggleSwitch.Build(panel, ToggleName(section.Id), HouseStyle.TopRight, new Vector2(-Margin, y), section.InitiallyOn));
+            toggles.Add(ToggleSwitch.Build(panel, ToggleName(section.Id), Anchors.TopRight, new Vector2(-Margin, y), Shown(root.Engine.Prefs, section)));
             var textHeight = Lines(texts[i]) * LineHeight;
-            var text = HouseStyle.Label(panel, "SectionText", texts[i], HouseStyle.TextSize, HouseStyle.TopLeft, new Vector2(Margin, y + 48f), new Vector2(descriptionWidth, textHeight));
+            var text = Widgets.Label(panel, "SectionText", texts[i], style.TextSize, Anchors.TopLeft, new Vector2(Margin, y + 48f), new Vector2(descriptionWidth, textHeight));
             text.Align = TextAlign.Left;
-            text.Color = HouseStyle.Secondary;
+            text.Color = style.Secondary;
             y += 60f + textHeight;
         }
 
         if (linkRows > 0)
         {
-            var heading = HouseStyle.Label(panel, "PoliciesTitle", "Privacy policies", HouseStyle.TextSize, HouseStyle.TopLeft, new Vector2(Margin, y + 8f), new Vector2(inner, 36f));
+            var heading = Widgets.Label(panel, "PoliciesTitle", "Privacy policies", style.TextSize, Anchors.TopLeft, new Vector2(Margin, y + 8f), new Vector2(inner, 36f));
             heading.Bold = true;
             heading.Align = TextAlign.Left;
             y += 52f;
             var linkWidth = (inner - (LinksPerRow - 1) * LinkGap) / LinksPerRow;
             var labels = policyLinks.Select(Label).ToList();
-            var fontSize = LinkFontSize(labels, linkWidth - 28f);
+            var fontSize = LinkFontSize(labels, linkWidth - 28f, style.ButtonTextSize);
             for (var i = 0; i < policyLinks.Count; i++)
             {
                 var link = policyLinks[i];
                 var position = new Vector2(Margin + i % LinksPerRow * (linkWidth + LinkGap), y + i / LinksPerRow * (LinkHeight + LinkGap));
-                var button = HouseStyle.Button(panel, $"{PolicyButtonName}{i + 1}", labels[i], HouseStyle.Secondary, HouseStyle.TopLeft, position, new Vector2(linkWidth, LinkHeight));
+                var button = Widgets.Button(panel, $"{PolicyButtonName}{i + 1}", labels[i], Anchors.TopLeft, position, new Vector2(linkWidth, LinkHeight), style.Secondary);
                 button.Object.Transform.Find("Text")!.Object.GetComponent<UiText>()!.FontSize = fontSize;
                 button.OnClick.Add(() => host.OpenUrl(link));
             }
         }
 
-        var close = HouseStyle.Button(panel, CloseButtonName, "Close", HouseStyle.Primary, HouseStyle.Bottom, new Vector2(0f, -32f), new Vector2(280f, 64f));
+        var close = Widgets.Button(panel, CloseButtonName, "Close", Anchors.Bottom, new Vector2(0f, -32f), new Vector2(280f, 64f));
         close.OnClick.Add(Close);
     }
 
@@ -89,6 +91,14 @@ public sealed class ConsentDialog : PolicyDialog
         for (var i = 0; i < toggles.Count; i++)
             ConsentStore.Write(prefs, sections[i].Id, toggles[i].IsOn ? ConsentState.Yes : ConsentState.No);
     }
+
+    /// <summary>Whether a section's toggle opens on: as last stored, or as the section starts when never answered.</summary>
+    static bool Shown(Prefs prefs, ConsentSection section) => ConsentStore.Read(prefs, section.Id) switch
+    {
+        ConsentState.Yes => true,
+        ConsentState.No => false,
+        _ => section.InitiallyOn,
+    };
 
     static int Lines(string text) => text.Count(c => c == '\n') + 1;
 
@@ -99,9 +109,9 @@ public sealed class ConsentDialog : PolicyDialog
             : link;
 
     /// <summary>The button size for link labels, smaller when the longest would not fit <paramref name="width"/> (bold runs wider).</summary>
-    static float LinkFontSize(IEnumerable<string> labels, float width)
+    static float LinkFontSize(IEnumerable<string> labels, float width, float largest)
     {
-        var longest = labels.Max(l => HouseStyle.TextWidth(l, HouseStyle.ButtonTextSize) * 1.2f);
-        return Math.Clamp(HouseStyle.ButtonTextSize * width / longest, 16f, HouseStyle.ButtonTextSize);
+        var longest = labels.Max(l => Widgets.TextWidth(l, largest) * 1.2f);
+        return Math.Clamp(largest * width / longest, 16f, largest);
     }
 }

@@ -13,6 +13,9 @@ public abstract class PolicyDialog
 {
     static readonly Color Dim = Color.Black.WithAlpha(0.45f);
 
+    /// <summary>Dialogs draw over the ads.</summary>
+    const int CanvasOrder = OverlayCanvas.FirstOrder + 100;
+
     SceneObject? root;
     Action? closed;
 
@@ -30,9 +33,10 @@ public abstract class PolicyDialog
         if (IsShowing) return;
         IsClosed = false;
         this.closed = closed;
-        var canvas = OverlayCanvas.For(engine, "DialogCanvas", OverlayCanvas.DialogsOrder);
-        root = HouseStyle.Veil(canvas, GetType().Name, Dim);
+        var canvas = OverlayCanvas.For(engine, "DialogCanvas", CanvasOrder);
+        root = Widgets.Veil(canvas, GetType().Name, Dim);
         Build(root);
+        engine.Input.Capture(root);
     }
 
     /// <summary>Builds the dialog's panel on <paramref name="root"/>, the full-screen veil.</summary>
@@ -49,6 +53,7 @@ public abstract class PolicyDialog
         if (root is null) return;
         var engine = root.Engine;
         Keep(engine.Prefs);
+        engine.Input.Release(root);
         engine.Destroy(root);
         root = null;
         IsClosed = true;

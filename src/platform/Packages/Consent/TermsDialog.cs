@@ -23,16 +23,17 @@ public sealed class TermsDialog : PolicyDialog
 
     private protected override void Build(SceneObject root)
     {
+        var style = root.Engine.Ui.Style;
         var host = root.Engine.Host;
-        var panel = HouseStyle.Panel(root, "Panel", HouseStyle.Centre, Vector2.Zero, Size);
-        HouseStyle.Label(panel, "Title", "Terms of Service", HouseStyle.TitleSize, HouseStyle.Top, new Vector2(0f, 32f), new Vector2(Size.X, 60f)).Bold = true;
+        var panel = Widgets.Panel(root, "Panel", Anchors.Centre, Vector2.Zero, Size);
+        Widgets.Label(panel, "Title", "Terms of Service", style.TitleSize, Anchors.Top, new Vector2(0f, 32f), new Vector2(Size.X, 60f)).Bold = true;
         var textWidth = Size.X - 120f;
-        HouseStyle.Label(panel, "Text", HouseStyle.Wrap(Note, textWidth, HouseStyle.TextSize), HouseStyle.TextSize, HouseStyle.Top, new Vector2(0f, 110f), new Vector2(textWidth, 120f));
-        var terms = HouseStyle.Button(panel, TermsButtonName, "Terms of Service", HouseStyle.Secondary, HouseStyle.Top, new Vector2(-170f, 252f), new Vector2(310f, 60f));
+        Widgets.Label(panel, "Text", Widgets.Wrap(Note, textWidth, style.TextSize), style.TextSize, Anchors.Top, new Vector2(0f, 110f), new Vector2(textWidth, 120f));
+        var terms = Widgets.Button(panel, TermsButtonName, "Terms of Service", Anchors.Top, new Vector2(-170f, 252f), new Vector2(310f, 60f), style.Secondary);
         terms.OnClick.Add(() => host.OpenUrl(TermsLink));
-        var privacy = HouseStyle.Button(panel, PrivacyButtonName, "Privacy Policy", HouseStyle.Secondary, HouseStyle.Top, new Vector2(170f, 252f), new Vector2(310f, 60f));
+        var privacy = Widgets.Button(panel, PrivacyButtonName, "Privacy Policy", Anchors.Top, new Vector2(170f, 252f), new Vector2(310f, 60f), style.Secondary);
         privacy.OnClick.Add(() => host.OpenUrl(PrivacyLink));
-        var accept = HouseStyle.Button(panel, AcceptButtonName, "Accept", HouseStyle.Primary, HouseStyle.Bottom, new Vector2(0f, -36f), new Vector2(300f, 68f));
+        var accept = Widgets.Button(panel, AcceptButtonName, "Accept", Anchors.Bottom, new Vector2(0f, -36f), new Vector2(300f, 68f));
         accept.OnClick.Add(Close);
     }
 }

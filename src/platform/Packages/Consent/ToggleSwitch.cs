@@ -9,7 +9,6 @@ namespace Stopline.Packages.Consent;
 internal sealed class ToggleSwitch : Component
 {
     public static readonly Vector2 Size = new(104f, 56f);
-    static readonly Color OffColor = Color.FromHex("#8A94A6");
     const float KnobInset = 6f;
 
     readonly UiImage track;
@@ -35,12 +34,12 @@ internal sealed class ToggleSwitch : Component
     /// <summary>Builds a switch named <paramref name="name"/> on <paramref name="parent"/>; a click flips it.</summary>
     public static ToggleSwitch Build(SceneObject parent, string name, Vector2 anchor, Vector2 position, bool initiallyOn)
     {
-        var rect = HouseStyle.Place(parent, name, anchor, position, Size);
+        var rect = Widgets.Place(parent, name, anchor, position, Size);
         var track = rect.Object.AddComponent<UiImage>();
         track.Shape = ImageShape.Rounded;
         track.CornerRadius = Size.Y / 2f;
         var knobSize = new Vector2(Size.Y - 2f * KnobInset);
-        var knob = HouseStyle.Shape(rect.Object, "Knob", Color.White, HouseStyle.Left, Vector2.Zero, knobSize, ImageShape.Circle);
+        var knob = Widgets.Shape(rect.Object, "Knob", Color.White, Anchors.Left, Vector2.Zero, knobSize, ImageShape.Circle);
         knob.Shadow = true;
         var toggle = new ToggleSwitch(track, knob.GetComponent<UiRect>()!);
         rect.Object.AddComponent(toggle);
@@ -51,8 +50,9 @@ internal sealed class ToggleSwitch : Component
 
     void Draw()
     {
-        track.Color = on ? HouseStyle.Success : OffColor;
-        knob.Anchor(on ? HouseStyle.Right : HouseStyle.Left);
+        var style = Engine.Ui.Style;
+        track.Color = on ? style.Success : style.Muted;
+        knob.Anchor(on ? Anchors.Right : Anchors.Left);
         knob.Pivot = knob.AnchorMin;
         knob.Position = new Vector2(on ? -KnobInset : KnobInset, 0f);
     }

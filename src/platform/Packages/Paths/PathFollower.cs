@@ -28,9 +28,6 @@ public sealed class PathFollower : Component
 
     public bool Arrived { get; private set; }
 
-    /// <summary>Index of the point it is heading for.</summary>
-    public int NextPoint => next;
-
     protected override void OnFrame()
     {
         if (Path is null || Waiting || Tween is { IsPlaying: false } || Arrived) return;

@@ -15,8 +15,10 @@ public sealed class Toast : Component
     public const float LongDuration = 3.5f;
     public const string PillName = "ToastPill";
 
+    /// <summary>Toasts draw over the ads and the dialogs.</summary>
+    const int CanvasOrder = OverlayCanvas.FirstOrder + 200;
+
     const float FontSize = 28f, MaxWidth = 1040f, Padding = 40f, LineHeight = 34f;
-    static readonly Color PillColor = Color.FromHex("#1F2A3A").WithAlpha(0.92f);
 
     UiRect? pill;
     UiText? label;
@@ -24,7 +26,7 @@ public sealed class Toast : Component
 
     /// <summary>The engine's toast, made on first use.</summary>
     public static Toast Of(GameEngine engine) =>
-        engine.FindOfType<Toast>() ?? OverlayCanvas.For(engine, "ToastCanvas", OverlayCanvas.ToastsOrder).AddComponent<Toast>();
+        engine.FindOfType<Toast>() ?? OverlayCanvas.For(engine, "ToastCanvas", CanvasOrder).AddComponent<Toast>();
 
     /// <summary>The message on screen, or null when no toast shows.</summary>
     public string? Message => remaining > 0 ? label?.Text : null;
@@ -33,9 +35,9 @@ public sealed class Toast : Component
     public void ShowLong(string message)
     {
         if (pill is null || label is null) (pill, label) = BuildPill();
-        var wrapped = HouseStyle.Wrap(message, MaxWidth - 2f * Padding, FontSize);
+        var wrapped = Widgets.Wrap(message, MaxWidth - 2f * Padding, FontSize);
         var lines = wrapped.Count(c => c == '\n') + 1;
-        var width = Math.Min(MaxWidth, wrapped.Split('\n').Max(l => HouseStyle.TextWidth(l, FontSize)) + 2f * Padding);
+        var width = Math.Min(MaxWidth, wrapped.Split('\n').Max(l => Widgets.TextWidth(l, FontSize)) + 2f * Padding);
         pill.Size = new Vector2(width, lines * LineHeight + 30f);
         label.Text = wrapped;
         pill.Object.SetActive(true);
@@ -55,10 +57,10 @@ public sealed class Toast : Component
 
     (UiRect, UiText) BuildPill()
     {
-        var back = HouseStyle.Shape(Object, PillName, PillColor, HouseStyle.Bottom, new Vector2(0f, -84f), Vector2.Zero, ImageShape.Rounded);
+        var back = Widgets.Shape(Object, PillName, Engine.Ui.Style.Panel, Anchors.Bottom, new Vector2(0f, -84f), Vector2.Zero, ImageShape.Rounded);
         back.CornerRadius = 30f;
         back.Shadow = true;
-        var text = HouseStyle.Label(back.Object, "Text", "", FontSize, HouseStyle.Centre, Vector2.Zero, Vector2.Zero);
+        var text = Widgets.Label(back.Object, "Text", "", FontSize, Anchors.Centre, Vector2.Zero, Vector2.Zero);
         text.GetComponent<UiRect>()!.Stretch();
         return (back.GetComponent<UiRect>()!, text);
     }

@@ -2,14 +2,15 @@ using System.Numerics;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
+using Stopline.Packages.Ads;
 
-namespace Stopline.Packages.Ads;
+namespace Stopline.Content.Art;
 
-/// <summary>The pieces house ads are drawn from, all plain UI shapes: a city bus, a street under a sky, the "Ad" badge.</summary>
-internal static class HouseAdArt
+/// <summary>The game's house ads, all plain UI shapes: a red city bus on a street under a sky, beside a stop sign.</summary>
+public sealed class BusAdArt : IHouseAdArt
 {
     /// <summary>Size of the bus at scale 1, wheels included.</summary>
-    public static readonly Vector2 BusSize = new(360f, 150f);
+    public Vector2 ProductSize => new(360f, 150f);
 
     static readonly Color BusRed = Color.FromHex("#D7263D");
     static readonly Color Glass = Color.FromHex("#2E3B4E");
@@ -27,17 +28,17 @@ internal static class HouseAdArt
     /// Sky from its top colour down to the horizon. Tall enough that where the stretched picture's first and
     /// last rows blend at its edges, the seam is thinner than a pixel.
     /// </summary>
-    public static readonly Picture Sky = Picture.Generate("HouseAdSky", 2, 256, (_, y) =>
+    static readonly Picture Sky = Picture.Generate("HouseAdSky", 2, 256, (_, y) =>
         Color.FromHex("#6FB7E9").Mix(Color.FromHex("#CFE8F5"), y / 255f));
 
     /// <summary>A red city bus with a white band, facing right; its element is returned to move it.</summary>
-    public static UiRect Bus(SceneObject parent, Vector2 anchor, Vector2 position, float scale)
+    public UiRect Product(SceneObject parent, Vector2 anchor, Vector2 position, float scale)
     {
-        var bus = HouseStyle.Place(parent, "Bus", anchor, position, BusSize * scale);
+        var bus = Widgets.Place(parent, "Bus", anchor, position, ProductSize * scale);
         var o = bus.Object;
         void Part(string name, Color color, float x, float y, float w, float h, ImageShape shape = ImageShape.Rounded, float radius = 8f)
         {
-            var part = HouseStyle.Shape(o, name, color, Vector2.Zero, new Vector2(x, y) * scale, new Vector2(w, h) * scale, shape);
+            var part = Widgets.Shape(o, name, color, Vector2.Zero, new Vector2(x, y) * scale, new Vector2(w, h) * scale, shape);
             part.CornerRadius = radius * scale;
         }
         Part("Body", BusRed, 0f, 0f, 360f, 124f, radius: 20f);
@@ -60,10 +61,10 @@ internal static class HouseAdArt
     /// A street of <paramref name="width"/> × <paramref name="height"/> from the top left of <paramref name="parent"/>:
     /// sky, a row of houses, grass, pavement and a two-lane road across the bottom. Returns the road's top edge.
     /// </summary>
-    public static float Street(SceneObject parent, float width, float height)
+    public float Backdrop(SceneObject parent, float width, float height)
     {
         var horizon = height * 0.62f;
-        var sky = HouseStyle.Shape(parent, "Sky", Color.White, Vector2.Zero, Vector2.Zero, new Vector2(width, horizon));
+        var sky = Widgets.Shape(parent, "Sky", Color.White, Vector2.Zero, Vector2.Zero, new Vector2(width, horizon));
         sky.Picture = Sky;
         var x = 0f;
         for (var i = 0; x < width - 8f; i++)
@@ -71,46 +72,35 @@ internal static class HouseAdArt
             var full = height * (0.16f + 0.05f * (i * 7 % 3));
             var w = Math.Min(full, width - x);
             var h = height * (0.16f + 0.06f * (i * 5 % 4));
-            HouseStyle.Shape(parent, "House", Walls[i % Walls.Length], Vector2.Zero, new Vector2(x, horizon - h), new Vector2(w, h));
+            Widgets.Shape(parent, "House", Walls[i % Walls.Length], Vector2.Zero, new Vector2(x, horizon - h), new Vector2(w, h));
             var eaves = (Left: Math.Max(0f, x - 4f), Right: Math.Min(width, x + w + 4f));
-            HouseStyle.Shape(parent, "Roof", Roof, Vector2.Zero, new Vector2(eaves.Left, horizon - h - height * 0.02f), new Vector2(eaves.Right - eaves.Left, height * 0.025f));
+            Widgets.Shape(parent, "Roof", Roof, Vector2.Zero, new Vector2(eaves.Left, horizon - h - height * 0.02f), new Vector2(eaves.Right - eaves.Left, height * 0.025f));
             for (var col = 0; col < 2 && x + full * (0.38f + col * 0.44f) <= width; col++)
                 for (var row = 0; row < 2; row++)
-                    HouseStyle.Shape(parent, "Pane", Glass.WithAlpha(0.8f), Vector2.Zero,
+                    Widgets.Shape(parent, "Pane", Glass.WithAlpha(0.8f), Vector2.Zero,
                         new Vector2(x + full * (0.18f + col * 0.44f), horizon - h + h * (0.2f + row * 0.38f)), new Vector2(full * 0.2f, h * 0.2f));
             x += w + height * 0.015f;
         }
         var road = height * 0.74f;
-        HouseStyle.Shape(parent, "Grass", Grass, Vector2.Zero, new Vector2(0f, horizon), new Vector2(width, road - horizon));
-        HouseStyle.Shape(parent, "Pavement", Pavement, Vector2.Zero, new Vector2(0f, road - height * 0.04f), new Vector2(width, height * 0.04f));
-        HouseStyle.Shape(parent, "Kerb", Kerb, Vector2.Zero, new Vector2(0f, road - height * 0.01f), new Vector2(width, height * 0.012f));
-        HouseStyle.Shape(parent, "Road", Asphalt, Vector2.Zero, new Vector2(0f, road), new Vector2(width, height - road));
+        Widgets.Shape(parent, "Grass", Grass, Vector2.Zero, new Vector2(0f, horizon), new Vector2(width, road - horizon));
+        Widgets.Shape(parent, "Pavement", Pavement, Vector2.Zero, new Vector2(0f, road - height * 0.04f), new Vector2(width, height * 0.04f));
+        Widgets.Shape(parent, "Kerb", Kerb, Vector2.Zero, new Vector2(0f, road - height * 0.01f), new Vector2(width, height * 0.012f));
+        Widgets.Shape(parent, "Road", Asphalt, Vector2.Zero, new Vector2(0f, road), new Vector2(width, height - road));
         var lane = road + (height - road) * 0.5f;
         for (var dash = 0f; dash < width; dash += height * 0.17f)
-            HouseStyle.Shape(parent, "Lane", Marking, Vector2.Zero, new Vector2(dash, lane - height * 0.006f), new Vector2(Math.Min(height * 0.08f, width - dash), height * 0.012f));
+            Widgets.Shape(parent, "Lane", Marking, Vector2.Zero, new Vector2(dash, lane - height * 0.006f), new Vector2(Math.Min(height * 0.08f, width - dash), height * 0.012f));
         return road;
     }
 
     /// <summary>A bus stop sign on a pole standing on the pavement at <paramref name="foot"/>.</summary>
-    public static void BusStop(SceneObject parent, Vector2 foot)
+    public void Prop(SceneObject parent, Vector2 foot)
     {
-        HouseStyle.Shape(parent, "Pole", Color.FromHex("#2B2B2B"), Vector2.Zero, foot - new Vector2(4f, 150f), new Vector2(8f, 146f));
-        var sign = HouseStyle.Shape(parent, "Sign", Color.FromHex("#F5C84C"), Vector2.Zero, foot - new Vector2(34f, 190f), new Vector2(68f, 68f), ImageShape.Circle);
+        Widgets.Shape(parent, "Pole", Color.FromHex("#2B2B2B"), Vector2.Zero, foot - new Vector2(4f, 150f), new Vector2(8f, 146f));
+        var sign = Widgets.Shape(parent, "Sign", Color.FromHex("#F5C84C"), Vector2.Zero, foot - new Vector2(34f, 190f), new Vector2(68f, 68f), ImageShape.Circle);
         sign.Shadow = true;
-        var label = HouseStyle.Label(sign.Object, "Text", "BUS", 20f, HouseStyle.Centre, Vector2.Zero, Vector2.Zero);
+        var label = Widgets.Label(sign.Object, "Text", "BUS", 20f, Anchors.Centre, Vector2.Zero, Vector2.Zero);
         label.GetComponent<UiRect>()!.Stretch();
-        label.Color = HouseStyle.Ink;
-        label.Bold = true;
-    }
-
-    /// <summary>The small yellow "Ad" badge every house ad carries.</summary>
-    public static void Badge(SceneObject parent, Vector2 anchor, Vector2 position, float fontSize)
-    {
-        var badge = HouseStyle.Shape(parent, "AdBadge", HouseStyle.Primary, anchor, position, new Vector2(fontSize * 2.2f, fontSize * 1.4f), ImageShape.Rounded);
-        badge.CornerRadius = fontSize * 0.4f;
-        var label = HouseStyle.Label(badge.Object, "Text", "Ad", fontSize, HouseStyle.Centre, Vector2.Zero, Vector2.Zero);
-        label.GetComponent<UiRect>()!.Stretch();
-        label.Color = HouseStyle.Ink;
+        label.Color = parent.Engine.Ui.Style.Ink;
         label.Bold = true;
     }
 }
