@@ -1,4 +1,5 @@
 using Stopline.App;
+using Stopline.App.Drills;
 using Stopline.Content.Autopilot;
 using Stopline.Content.Levels;
 using Stopline.Content;
@@ -29,19 +30,25 @@ catch (UsageException e)
 if (options.Bench) return Bench.Run(options);
 if (options.Check) return CheckCommand.Run(options, SceneList.Register, Console.Out, Console.Error);
 
-var dataFolder = options.DataDir is null ? DataFolder.Default() : Path.GetFullPath(options.DataDir);
+var headless = options.Headless || options.Monkey is not null;
+// The monkey presses every button it finds, so it plays on a fresh folder unless given one, never on a player's save.
+var dataFolder = options.DataDir is not null ? Path.GetFullPath(options.DataDir)
+    : options.Monkey is not null ? Directory.CreateTempSubdirectory("stopline-monkey-").FullName
+    : DataFolder.Default();
 using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
-using var audio = options.Headless ? null : new RaylibAudioDevice();
+using var audio = headless ? null : new RaylibAudioDevice();
+var errors = options.Monkey is null ? null : new ErrorTally(log);
 var engine = new GameEngine(new EngineOptions
 {
     Storage = new FilePrefsStorage(Path.Combine(dataFolder, DataFolder.PrefsFile)),
-    LogSink = log,
-    UrlOpener = options.Headless ? new RecordingUrlOpener() : new DesktopUrlOpener(log),
+    LogSink = (ILogSink?)errors ?? log,
+    UrlOpener = headless ? new RecordingUrlOpener() : new DesktopUrlOpener(log),
     AudioDevice = audio ?? (IAudioDevice)new SilentAudioDevice(),
     DataFolder = dataFolder,
 });
 SharedFlags.ResetForNewRun();
 SceneList.Register(engine);
+if (options.Monkey is { } events) return Monkey.Drill(engine, errors!, events, options.Seed ?? 1);
 Autopilot? pilot = null;
 if (options.Autoplay) Autoplay.Enable(engine, p => pilot = p);
 
