@@ -19,7 +19,7 @@ internal static unsafe class MouseButtonEvents
     const int Press = 1;
 
     static readonly List<PointerEdge> edges = [];
-    static readonly Lazy<nint> setCallback = new(() => OperatingSystem.IsLinux() ? FindSetCallback() : 0);
+    static readonly Lazy<nint> setCallback = new(() => OperatingSystem.IsLinux() ? FindSetCallbackOrNone() : 0);
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibCallback;
 
     /// <summary>Wraps the button callback of the window just opened, or says in the log that it cannot.</summary>
@@ -47,6 +47,19 @@ internal static unsafe class MouseButtonEvents
     {
         if (button == LeftButton) edges.Add(action == Press ? PointerEdge.Down : PointerEdge.Up);
         if (raylibCallback is not null) raylibCallback(window, button, action, mods);
+    }
+
+    /// <summary>The lookup below, or 0 when the library file cannot be read as expected: the window opens either way.</summary>
+    static nint FindSetCallbackOrNone()
+    {
+        try
+        {
+            return FindSetCallback();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or FormatException or OverflowException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>The address of the window library's function that sets the button callback, or 0 when it cannot be found.</summary>
