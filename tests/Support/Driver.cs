@@ -13,8 +13,9 @@ namespace Stopline.Tests.Support;
 /// <summary>
 /// Plays a fresh engine the way a player does, on an exact clock: runs frames, seconds and physics steps;
 /// presses on-screen controls through the pointer, so that hit testing decides what a press lands on and the
-/// veil of an open dialog takes a press meant for what lies under it; holds keys; and reads what the screen
-/// shows. Positions are in canvas units and reach the engine as window pixels. Every fixture is one.
+/// veil of an open dialog takes a press meant for what lies under it; taps and holds keys (a hold is a key or
+/// the pointer put down, seconds run, and let go); and reads what the screen shows. Positions are in canvas
+/// units and reach the engine as window pixels. Every fixture is one.
 /// </summary>
 public class Driver
 {
@@ -33,7 +34,7 @@ public class Driver
     }
 
     public GameEngine Engine { get; }
-    public EngineOptions Options { get; }
+    EngineOptions Options { get; }
 
     /// <summary>Real seconds one frame covers.</summary>
     public float FrameTime { get; }
@@ -133,14 +134,6 @@ public class Driver
     /// <summary>Lets the pointer go where it is, for a frame.</summary>
     public void PointerUp() => Pointer(pointer ?? throw new InvalidOperationException("the pointer was never put down"), held: false);
 
-    /// <summary>Holds the pointer down on the element of this name for <paramref name="seconds"/>, then lets go.</summary>
-    public void Hold(string name, float seconds)
-    {
-        PointerDown(name);
-        Seconds(seconds);
-        PointerUp();
-    }
-
     /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="steps"/> equal frames to <paramref name="to"/> and lets go there.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps)
     {
@@ -171,15 +164,6 @@ public class Driver
     {
         KeyDown(key);
         Frames(1);
-        KeyUp(key);
-        Frames(1);
-    }
-
-    /// <summary>Holds a key down for <paramref name="seconds"/>, then lets it go for a frame.</summary>
-    public void Hold(Key key, float seconds)
-    {
-        KeyDown(key);
-        Seconds(seconds);
         KeyUp(key);
         Frames(1);
     }
@@ -227,25 +211,13 @@ public class Driver
     }
 
     /// <summary>Whether a press on the centre of the element of this name would land on it rather than on something drawn over it.</summary>
-    public bool Reachable(string name, string? within = null)
-    {
-        var element = Element(name, within).Transform;
-        for (var t = Engine.Ui.HitTest(CentreOf(name, within))?.Transform; t is not null; t = t.Parent)
-            if (t == element) return true;
-        return false;
-    }
+    public bool Reachable(string name, string? within = null) =>
+        Engine.Ui.HitTest(CentreOf(name, within))?.Transform.IsWithin(Element(name, within).Transform) == true;
 
     SceneObject Element(string name, string? within)
     {
         var root = within is null ? null : Engine.Find(within)?.Transform ?? throw new InvalidOperationException($"{within} is not shown");
-        return Engine.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<UiRect>() is not null && (root is null || IsUnder(o.Transform, root)))
+        return Engine.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<UiRect>() is not null && (root is null || o.Transform.IsWithin(root)))
             ?? throw new InvalidOperationException($"no {name} on the screen" + (within is null ? "" : $" in {within}"));
-    }
-
-    static bool IsUnder(Transform t, Transform root)
-    {
-        for (var p = t; p is not null; p = p.Parent)
-            if (p == root) return true;
-        return false;
     }
 }
