@@ -35,6 +35,12 @@ var headless = options.Headless || options.Monkey is not null;
 var dataFolder = options.DataDir is not null ? Path.GetFullPath(options.DataDir)
     : options.Monkey is not null ? Directory.CreateTempSubdirectory("stopline-monkey-").FullName
     : DataFolder.Default();
+using var folderLock = DataFolderLock.Take(dataFolder);
+if (folderLock is null)
+{
+    Console.Error.WriteLine($"stopline: another game is already using the data folder {dataFolder}; close it first or give another --data-dir");
+    return 3;
+}
 using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
 using var audio = headless ? null : new RaylibAudioDevice();
 var errors = options.Monkey is null ? null : new ErrorTally(log);
@@ -42,7 +48,7 @@ var engine = new GameEngine(new EngineOptions
 {
     Storage = new FilePrefsStorage(Path.Combine(dataFolder, DataFolder.PrefsFile)),
     LogSink = (ILogSink?)errors ?? log,
-    UrlOpener = headless ? new RecordingUrlOpener() : new DesktopUrlOpener(log),
+    UrlOpener = headless ? new RecordingUrlOpener() : new DesktopUrlOpener(),
     AudioDevice = audio ?? (IAudioDevice)new SilentAudioDevice(),
     DataFolder = dataFolder,
 });
@@ -70,6 +76,7 @@ try
     var code = options.Headless
         ? HeadlessRunner.Run(engine, options.Frames)
         : DesktopRunner.Run(engine, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
+    engine.Prefs.Flush();
     if (!options.Autoplay) return code;
     Console.WriteLine(pilot?.Summary ?? "autoplay: no level was played");
     return pilot?.Completed == true ? 0 : 1;

@@ -3,8 +3,6 @@ using Stopline.Engine.Core;
 using Stopline.Engine.UI;
 using Stopline.Game.Garage;
 using Stopline.Game.State;
-using Stopline.Packages.Ads;
-using Stopline.Tests.AdsFlow;
 
 namespace Stopline.Tests.FrontEnd;
 
@@ -117,40 +115,31 @@ public sealed class GarageTests
         Assert.Equal(SceneNames.BusSelection, world.Scene);
     }
 
-    /// <summary>Lets the video on the screen play to its end on the quick ads, then closes it.</summary>
-    static void WatchToTheEnd(MenuWorld world)
-    {
-        world.Seconds((float)AdsWorld.QuickAds.VideoLength + 0.2f);
-        world.Click(FullScreenAd.CloseButtonName);
-        world.Frames(2);
-    }
-
     [Fact]
     public void A_watched_video_pays_exactly_300_while_the_garage_is_open_and_nothing_after()
     {
         const string Rewarded = "HandleRewardedAdRewarded event received for 10 coins";
         var world = Garage((StoredKeys.UserCash, 50));
-        AdNetwork.Of(world.Engine).Settings = AdsWorld.QuickAds;
-        world.CatchUpWithAds = true;
+        world.UseQuickAds();
         world.Click(GarageScreen.VideoButton);
         Assert.Equal(1, world.Clicks);
         Assert.Equal(1, world.LogCount("Rewarded ad is not ready yet"));
         world.Frames(2);
         world.Click(GarageScreen.VideoButton);
-        WatchToTheEnd(world);
+        world.WatchToTheEnd();
         Assert.Equal(1, world.LogCount(Rewarded));
         Assert.Equal(350, world.Int(StoredKeys.UserCash));
         Assert.Equal("350", Script(world).cashText!.Text);
 
         world.Open(SceneNames.LevelSelection);
         world.Ads.ShowRewardedAd();
-        WatchToTheEnd(world);
+        world.WatchToTheEnd();
         Assert.Equal(2, world.LogCount(Rewarded));
         Assert.Equal(350, world.Int(StoredKeys.UserCash));
 
         world.Open(SceneNames.BusSelection);
         world.Click(GarageScreen.VideoButton);
-        WatchToTheEnd(world);
+        world.WatchToTheEnd();
         Assert.Equal(3, world.LogCount(Rewarded));
         Assert.Equal(650, world.Int(StoredKeys.UserCash));
     }

@@ -1,6 +1,8 @@
 using Stopline.Engine.Core;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
+using Stopline.Packages.Ads;
+using Stopline.Tests.AdsFlow;
 using Stopline.Tests.Support;
 using Screens = Stopline.Content.Menus.FrontEnd;
 
@@ -41,6 +43,21 @@ public sealed class MenuWorld : Driver
     }
 
     public int Int(string key, int fallback = -1) => Engine.Prefs.GetInt(key, fallback);
+
+    /// <summary>From now on the ad network fills every load at once, seeded, and is waited for each frame.</summary>
+    public void UseQuickAds()
+    {
+        AdNetwork.Of(Engine).Settings = AdsWorld.QuickAds;
+        CatchUpWithAds = true;
+    }
+
+    /// <summary>Lets the video on the screen play to its end on the quick ads, then closes it.</summary>
+    public void WatchToTheEnd()
+    {
+        Seconds((float)AdsWorld.QuickAds.VideoLength + 0.2f);
+        Click(FullScreenAd.CloseButtonName);
+        Frames(2);
+    }
 
     /// <summary>How often the scene's shared click sound has played.</summary>
     public int Clicks => Plays(ObjectNames.ButtonClick);
