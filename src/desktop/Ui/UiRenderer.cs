@@ -9,7 +9,7 @@ namespace Stopline.Desktop.Ui;
 
 /// <summary>
 /// Draws the UI over the world, back to front: each element's image (with its shadow) and then its text,
-/// in canvas units mapped onto the game view. Elements turn and grow about their pivots with their
+/// in canvas units mapped onto the game view. Elements turn and grow as their placement says, with their
 /// parents; buttons lighten when hovered and darken and sink when pressed.
 /// </summary>
 internal sealed class UiRenderer(UiShader shader, TextPainter text, TextureCache textures)
@@ -60,28 +60,12 @@ internal sealed class UiRenderer(UiShader shader, TextPainter text, TextureCache
         Rlgl.PopMatrix();
     }
 
-    /// <summary>Applies the turn and scale of the element and of its parent elements, outermost first.</summary>
+    /// <summary>Turns and scales the drawing as the element is shown, with its parent elements.</summary>
     static void Place(UiRect rect)
     {
-        if (ParentElement(rect) is { } parent) Place(parent);
-        var scale = rect.Transform.LocalScale;
-        var rotation = rect.Rotation;
-        if (rotation == 0f && scale.X == 1f && scale.Y == 1f) return;
-        var pivot = rect.PivotPoint;
-        Rlgl.Translatef(pivot.X, pivot.Y, 0f);
-        Rlgl.Rotatef(-rotation, 0f, 0f, 1f);
-        Rlgl.Scalef(scale.X, scale.Y, 1f);
-        Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
-    }
-
-    static UiRect? ParentElement(UiRect rect)
-    {
-        for (var t = rect.Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t.Object.GetComponent<UiRect>() is { } parent) return parent;
-            if (t.Object.GetComponent<Canvas>() is not null) return null;
-        }
-        return null;
+        var placement = rect.Placement;
+        if (placement.IsIdentity) return;
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(placement)));
     }
 
     void DrawImage(UiImage image, Rect bounds, bool pressed, bool hovered, int frame)

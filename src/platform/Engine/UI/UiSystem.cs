@@ -48,7 +48,7 @@ public sealed class UiSystem(GameEngine engine)
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var rect = order[i];
-            if (TakesPointer(rect) && rect.Bounds.Contains(point)) return rect;
+            if (TakesPointer(rect) && rect.Contains(point)) return rect;
         }
         return null;
     }
