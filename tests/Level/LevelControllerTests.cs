@@ -179,4 +179,27 @@ public class LevelControllerTests
         Assert.False(run.Gameplay.nitrobuttonsound.IsPlaying);
         Assert.False(run.Shown(ObjectNames.Afterburner2));
     }
+
+    [Fact]
+    public void TheNitroSoundLastsThroughALongHoldEvenAfterTheBarRunsOutAndStopsOnRelease()
+    {
+        var run = new LevelRun(1);
+        run.Click("OK");
+        var sound = run.Gameplay.nitrobuttonsound!;
+        var button = run.Object("NitroButton").GetComponent<UiRect>()!.Bounds.Center;
+
+        run.Pointer(button, held: true);
+        var silentFrames = 0;
+        for (var i = 0; i < 4 * 60; i++)
+        {
+            run.Frames(1);
+            if (!sound.IsPlaying) silentFrames++;
+        }
+        Assert.Equal(0, silentFrames);
+        Assert.Equal(1, sound.PlayCount);
+        Assert.False(VehicleNitro.NitroClicked);
+
+        run.Pointer(button, held: false);
+        Assert.False(sound.IsPlaying);
+    }
 }
