@@ -14,6 +14,7 @@ public sealed record Options
     public string? DataDir { get; init; }
     public bool Bench { get; init; }
     public bool Autoplay { get; init; }
+    public bool Check { get; init; }
 }
 
 /// <summary>Parses the command line; a bad flag or value is a <see cref="UsageException"/>.</summary>
@@ -30,6 +31,8 @@ public static class CommandLine
           --bench            measure frame times, physics speed and memory, then exit
           --autoplay         let the autopilot play the level (with --level N); exit 0 when it is
                              completed, 1 when it fails, after one summary line
+          --check            open every scene headless (or only --scene NAME) and list what is wrong
+                             with its content, one line each; exit 0 when clean, 1 with findings
           --help             show this text
         """;
 
@@ -52,12 +55,15 @@ public static class CommandLine
                 "--data-dir" => o with { DataDir = Value() },
                 "--bench" => o with { Bench = true },
                 "--autoplay" => o with { Autoplay = true },
+                "--check" => o with { Check = true },
                 "--help" or "-h" => throw new UsageException(null),
                 _ => throw new UsageException($"unknown option '{flag}'"),
             };
         }
         if (o.Scene is not null && o.Level is not null) throw new UsageException("--scene and --level both choose the scene; give one of them");
         if (o.Autoplay && o.Level is null) throw new UsageException("--autoplay plays a level; give --level N");
+        if (o.Check && (o.Level is not null || o.Frames is not null || o.Screenshot is not null || o.DataDir is not null || o.Bench || o.Autoplay))
+            throw new UsageException("--check runs on its own, with --scene NAME at most");
         if (o.Headless && o.Screenshot is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
         return o;
     }

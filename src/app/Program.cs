@@ -27,6 +27,7 @@ catch (UsageException e)
 }
 
 if (options.Bench) return Bench.Run(options);
+if (options.Check) return CheckCommand.Run(options, SceneList.Register, Console.Out, Console.Error);
 
 var dataFolder = options.DataDir is null ? DataFolder.Default() : Path.GetFullPath(options.DataDir);
 using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stopline.Content.Art;
 using Stopline.Content.Audio;
+using Stopline.Content.Check;
 using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
 using Stopline.Engine.Input;
@@ -140,6 +141,7 @@ public static class Ui
         var image = rect.Object.AddComponent<UiImage>();
         image.Picture = picture;
         image.RaycastTarget = false;
+        rect.Object.AddComponent<OffCanvasAllowance>().Margin = past;
         return image;
     }
 

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 using Stopline.Engine.UI;
 using Stopline.Packages.Ads;
 
@@ -46,6 +48,32 @@ public sealed class AdRig
     {
         Assert.True(Ads.WaitForEvents(Patience), "the ad network's thread did not catch up");
         Engine.Tick(0f);
+    }
+
+    /// <summary>Taps the centre of the active element of this name through the pointer: down for one frame, up the next.</summary>
+    public void Tap(string name)
+    {
+        var rect = Engine.Find(name)?.GetComponent<UiRect>();
+        Assert.NotNull(rect);
+        Tap(rect.Bounds.Center);
+    }
+
+    public void Tap(Vector2 at)
+    {
+        Engine.Input.Next.Pointer = at;
+        Engine.Input.Next.PointerHeld = true;
+        Engine.Tick(Step);
+        Engine.Input.Next.PointerHeld = false;
+        Engine.Tick(Step);
+    }
+
+    /// <summary>Presses a key for one frame and lets it go the next.</summary>
+    public void Tap(Key key)
+    {
+        Engine.Input.Next.HeldKeys.Add(key);
+        Engine.Tick(Step);
+        Engine.Input.Next.HeldKeys.Remove(key);
+        Engine.Tick(Step);
     }
 
     public void Click(string name)

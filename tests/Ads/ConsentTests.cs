@@ -77,6 +77,26 @@ public class ConsentTests
         Assert.Equal((int)expected, storage.Saved[ConsentStore.KeyPrefix + "Ads"].Int);
     }
 
+    [Theory]
+    [InlineData(ConsentState.Unknown, true, true)]
+    [InlineData(ConsentState.Unknown, false, false)]
+    [InlineData(ConsentState.No, true, false)]
+    [InlineData(ConsentState.Yes, false, true)]
+    public void AToggleOpensShowingTheStoredAnswerOrItsInitialValueWhileThereIsNone(ConsentState stored, bool initiallyOn, bool shownOn)
+    {
+        if (stored != ConsentState.Unknown) ConsentStore.Write(engine.Prefs, "Ads", stored);
+        var dialog = new ConsentDialog();
+        dialog.AddToggle("Ads", "Ads Personalization", Description, initiallyOn);
+        dialog.Show(engine);
+        engine.Tick(0.1f);
+        var knob = engine.Find(ConsentDialog.ToggleName("Ads"))!.Transform.Find("Knob")!.Object.GetComponent<UiRect>()!;
+        Assert.Equal(shownOn ? Anchors.Right : Anchors.Left, knob.AnchorMin);
+
+        Click(ConsentDialog.CloseButtonName);
+
+        Assert.Equal(shownOn ? ConsentState.Yes : ConsentState.No, ConsentStore.Read(Start().Prefs, "Ads"));
+    }
+
     [Fact]
     public void ATimedSequenceWaitsForTheDialogToClose()
     {

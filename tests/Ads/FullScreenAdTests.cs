@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 using Stopline.Engine.Services;
 using Stopline.Engine.UI;
 using Stopline.Packages.Ads;
@@ -78,21 +79,67 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Interstitial());
         ad.Show();
 
-        Press(new Vector2(640f, 360f));
+        rig.Tap(new Vector2(640f, 360f));
         Assert.Equal(0, clicks);
-        Press(new Vector2(1280f - 60f, 60f));
+        rig.Tap(new Vector2(1280f - 60f, 60f));
         Assert.False(ad.IsShowing);
-        Press(new Vector2(640f, 360f));
+        rig.Tap(new Vector2(640f, 360f));
         Assert.Equal(1, clicks);
     }
 
-    void Press(Vector2 at)
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void TheCloseButtonOfAFullScreenAdIsDrawnAndPressedOverATopRightBanner(bool video, bool bannerAfterTheAd)
     {
-        rig.Engine.Input.Next.Pointer = at;
-        rig.Engine.Input.Next.PointerHeld = true;
-        rig.Engine.Tick(0.02f);
-        rig.Engine.Input.Next.PointerHeld = false;
-        rig.Engine.Tick(0.02f);
+        var opener = new RecordingUrlOpener();
+        var linked = new AdRig(new AdSettings { FillRate = 1.0, ClickLink = "https://example.com/stopline" }, new EngineOptions { UrlOpener = opener });
+        var banner = linked.Banner(AdPosition.TopRight);
+        if (!bannerAfterTheAd) banner.Load(AdRig.Request);
+        FullScreenAd ad = video ? linked.Rewarded() : linked.Interstitial();
+        ad.Load(AdRig.Request);
+        linked.Run(1f);
+        if (ad is RewardedAd rewarded) rewarded.Show();
+        else ((InterstitialAd)ad).Show();
+        if (bannerAfterTheAd) banner.Load(AdRig.Request);
+        linked.Run(1f);
+        Assert.True(banner.IsOnScreen);
+
+        var close = linked.Engine.Find(FullScreenAd.CloseButtonName)!.GetComponent<UiRect>()!;
+        var drawn = linked.Engine.Ui.DrawOrder().ToList();
+        Assert.True(drawn.IndexOf(close) > drawn.FindLastIndex(r => r.Transform.IsWithin(linked.Engine.Find("AdBanner")!.Transform)));
+        linked.Tap(FullScreenAd.CloseButtonName);
+        linked.Settle();
+
+        Assert.False(ad.IsShowing);
+        Assert.True(banner.IsOnScreen);
+        Assert.Empty(opener.Opened);
+        Assert.Equal(["closed", "loaded", "loaded", "opening"], linked.Events.Order());
+    }
+
+    [Fact]
+    public void AFullScreenAdKeepsTheKeysFromTheSceneUnderIt()
+    {
+        var backs = 0;
+        var canvas = rig.Engine.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        var back = Widgets.Button(canvas, "Back", "Back", Anchors.TopLeft, Vector2.Zero, new Vector2(200f, 80f));
+        back.OnClick.Add(() => backs++);
+        back.Object.AddComponent<KeyShortcut>().Keys.Add(Key.Escape);
+        var ad = Loaded(rig.Interstitial());
+        ad.Show();
+        rig.Engine.Tick(AdRig.Step);
+
+        rig.Tap(Key.Escape);
+        rig.Tap("Back");
+        Assert.Equal(0, backs);
+        Assert.True(ad.IsShowing);
+
+        rig.Tap(FullScreenAd.CloseButtonName);
+        rig.Tap(Key.Escape);
+        Assert.Equal(1, backs);
     }
 
     [Fact]
@@ -202,6 +249,7 @@ public class FullScreenAdTests
         Assert.False(ad.IsShowing);
         Assert.Null(rig.Engine.Find("AdInterstitial"));
         Assert.Equal(["loaded", "opening"], rig.Events);
+        rig.Run((float)rig.Ads.Settings.InterstitialCap);
         var next = Loaded(rig.Interstitial());
         next.Show();
         Assert.True(next.IsShowing);

@@ -181,6 +181,8 @@ public class AdManagerTests
 
         Assert.True(shown.IsDestroyed);
         Assert.NotSame(shown, world.Ads.interstitial);
+        Assert.False(world.Ads.isinterstitailaAvailable());
+        world.Frames((int)(AdsWorld.QuickAds.InterstitialCap / AdsWorld.Frame));
         Assert.True(world.Ads.isinterstitailaAvailable());
         world.Ads.DestroyInterstitial();
         Assert.False(world.Ads.isinterstitailaAvailable());

@@ -74,6 +74,18 @@ public sealed class AdsWorld
         Engine.Tick(0f);
     }
 
+    /// <summary>Taps the centre of the active element of this name through the pointer: down for one frame, up the next.</summary>
+    public void Tap(string name)
+    {
+        var rect = Engine.Find(name)?.GetComponent<UiRect>();
+        Assert.NotNull(rect);
+        Engine.Input.Next.Pointer = rect.Bounds.Center;
+        Engine.Input.Next.PointerHeld = true;
+        Frames(1);
+        Engine.Input.Next.PointerHeld = false;
+        Frames(1);
+    }
+
     public void Click(string name)
     {
         var button = Engine.Find(name)?.GetComponent<UiButton>();

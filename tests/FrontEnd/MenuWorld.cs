@@ -98,6 +98,14 @@ public sealed class MenuWorld
         Frames(1);
     }
 
+    /// <summary>Taps the centre of the active element of this name through the pointer: down for one frame, up the next.</summary>
+    public void Tap(string name)
+    {
+        var at = CentreOf(name);
+        Pointer(at, true);
+        Pointer(at, false);
+    }
+
     /// <summary>Presses at <paramref name="from"/>, drags in <paramref name="steps"/> equal moves to <paramref name="to"/> and lets go there.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps)
     {

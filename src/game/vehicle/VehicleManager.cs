@@ -24,6 +24,8 @@ public sealed class VehicleManager : Component
     public int m_currentVehicleIdx = -1;
     public VehicleController? m_currentVehicle;
     public VehicleStandardInput? m_commonInput;
+    /// <summary>The telemetry display on this object, when it has one.</summary>
+    [Optional]
     public VehicleTelemetry? m_commonTelemetry;
 
     protected override void OnEnable()

@@ -6,7 +6,8 @@ namespace Stopline.Engine.UI;
 /// <summary>
 /// Orders the UI elements of the scene for drawing and routes the pointer to them. The element drawn last
 /// under the pointer that takes the pointer is hit; the event then goes to the nearest handler on it or
-/// its parents. Moves and the release go to whatever took the press.
+/// its parents. Moves and the release go to whatever took the press. While an object owns the input, only
+/// elements under it take the pointer, and a press held elsewhere is let go.
 /// </summary>
 public sealed class UiSystem(GameEngine engine)
 {
@@ -44,17 +45,20 @@ public sealed class UiSystem(GameEngine engine)
     /// <summary>The topmost element at a canvas point that takes the pointer, or null.</summary>
     public UiRect? HitTest(Vector2 point)
     {
+        var owner = engine.Input.Owner;
         var order = DrawOrder();
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var rect = order[i];
-            if (TakesPointer(rect) && rect.Contains(point)) return rect;
+            if (TakesPointer(rect) && Reachable(rect, owner) && rect.Contains(point)) return rect;
         }
         return null;
     }
 
     static bool TakesPointer(UiRect rect) =>
         rect.GetComponent<UiImage>() is { } image ? image.IsLive && image.RaycastTarget : rect.GetComponent<UiButton>() is { IsLive: true };
+
+    static bool Reachable(Component c, SceneObject? owner) => owner is null || c.Transform.IsWithin(owner.Transform);
 
     /// <summary>The nearest live handler of type T on the element or its parents.</summary>
     public static T? HandlerFor<T>(UiRect? rect) where T : class
@@ -76,6 +80,7 @@ public sealed class UiSystem(GameEngine engine)
         lastPointer = Pointer;
         var hit = HitTest(Pointer);
         UpdateHover(hit);
+        LetGoOutside(engine.Input.Owner, delta);
 
         if (input.PointerDown)
         {
@@ -104,6 +109,19 @@ public sealed class UiSystem(GameEngine engine)
     }
 
     PointerEvent Event(Vector2 delta) => new(Pointer, delta, pressPosition);
+
+    /// <summary>A press held on an element outside the owner of the input is released there, with no click.</summary>
+    void LetGoOutside(SceneObject? owner, Vector2 delta)
+    {
+        if (owner is null) return;
+        if (pressTarget is not null && !Reachable(pressTarget, owner))
+        {
+            if (pressTarget is IPointerUpHandler up && pressTarget.IsLive) up.OnPointerUp(Event(delta));
+            pressTarget = null;
+        }
+        if (clickTarget is not null && !Reachable(clickTarget, owner)) clickTarget = null;
+        if (dragTarget is not null && !Reachable(dragTarget, owner)) dragTarget = null;
+    }
 
     void UpdateHover(UiRect? hit)
     {

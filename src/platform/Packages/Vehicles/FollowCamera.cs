@@ -19,6 +19,8 @@ public sealed class FollowCamera : Component
     public SmoothFollowSettings FollowSettings { get; } = new();
     public int View { get; set; } = SmoothFollow;
 
+    /// <summary>The driven vehicle's look-at point, when it has one.</summary>
+    [Optional]
     public Transform? LookAtPoint { get; set; }
     public Transform? FrontView { get; set; }
     public float OrbitDistance { get; set; } = 16f;
