@@ -132,6 +132,7 @@ public class FollowCameraTests
     [InlineData(-5f)]
     public void ARewindAtSpeedNeverPutsTheCameraInsideTheBus(float followHeight)
     {
+        // Flat out, the bus takes the practice yard's ramp ahead of it; the rewind brings it back down, pitching.
         var bus = scene.Find<VehicleController>();
         camera.FollowSettings.Height = followHeight;
         var hull = bus.Object.GetComponentsInChildren<BoxCollider>().Where(b => !b.IsTrigger).ToList();
@@ -155,6 +156,29 @@ public class FollowCameraTests
         }
         Assert.True(rewinding > 30, $"the rewind lasted {rewinding} frames");
         Assert.Equal(0, inside);
+    }
+
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(2.81f)]
+    [InlineData(-5f)]
+    public void SwingingRoundBehindABusThatTurnedAboutStaysOutsideIt(float followHeight)
+    {
+        var bus = scene.Find<VehicleController>();
+        var hull = bus.Object.GetComponentsInChildren<BoxCollider>().Where(b => !b.IsTrigger).ToList();
+        camera.FollowSettings.Height = followHeight;
+        camera.ResetCamera();
+        scene.Seconds(2f);
+
+        bus.Transform.EulerAngles += new Vector3(0f, 180f, 0f);
+        var inside = 0;
+        for (var i = 0; i < 3 * 60; i++)
+        {
+            scene.Frames(1);
+            if (hull.Any(b => Inside(b, camera.Transform.Position))) inside++;
+        }
+        Assert.Equal(0, inside);
+        Assert.True(Vector3.Dot(camera.Transform.Position - bus.Transform.Position, bus.Transform.Forward) < 0f, "the camera is behind the turned bus");
     }
 
     static bool Inside(BoxCollider box, Vector3 point)

@@ -26,6 +26,9 @@ public sealed class FollowCamera : Component
     /// <summary>How far from the point over the target the camera may be, eased towards the clear distance.</summary>
     float reach = float.PositiveInfinity;
 
+    /// <summary>Where the camera was, from its target, at the end of the last placing.</summary>
+    Vector3? trail;
+
     public Transform? Target { get; set; }
     public SmoothFollowSettings FollowSettings { get; } = new();
     public int View { get; set; } = SmoothFollow;
@@ -76,6 +79,7 @@ public sealed class FollowCamera : Component
         if (Target is null) return;
         orbitYaw = Heading(Target.Forward) + 180f;
         if (Place(1f) is { } wanted) KeepClear(wanted, 0f, jump: true);
+        trail = Transform.Position - Target.Position;
     }
 
     protected override void OnAfterFrame()
@@ -89,6 +93,7 @@ public sealed class FollowCamera : Component
         }
         orbitPitch = Math.Clamp(orbitPitch, OrbitMinPitch, OrbitMaxPitch);
         if (Place(dt <= 0f ? 0f : 1f - MathF.Exp(-FollowSettings.Damping * dt)) is { } wanted) KeepClear(wanted, dt);
+        trail = Transform.Position - Target.Position;
     }
 
     /// <summary>Places the camera for its view and returns where the view wants it, or null in the front view.</summary>
@@ -122,7 +127,10 @@ public sealed class FollowCamera : Component
                 }
                 var behind = Behind(target, direction);
                 if (blend <= 0f) return behind;
-                Transform.Position = Vector3.Lerp(Transform.Position, behind, blend);
+                // The offset from the target eases, not the place: the camera swings round behind a turn but keeps
+                // its distance when the target speeds up, stops or is carried back by a rewind.
+                var from = trail ?? Transform.Position - target.Position;
+                Transform.Position = target.Position + Vector3.Lerp(from, behind - target.Position, blend);
                 Transform.LookAt(LookPoint(target));
                 return behind;
         }
