@@ -202,4 +202,25 @@ public class LevelControllerTests
         run.Pointer(button, held: false);
         Assert.False(sound.IsPlaying);
     }
+
+    [Fact]
+    public void ARestartedLevelsSpeedometerReadsNoughtBehindItsObjective()
+    {
+        var run = new LevelRun(1);
+        run.Click("OK");
+        run.Engine.Input.Next.HeldKeys.Add(Stopline.Engine.Input.Key.Up);
+        run.Frames(120);
+        run.Engine.Input.Next.HeldKeys.Clear();
+        var speed = run.Object("Speedometer").Transform.Find("Speed")!.Object.GetComponent<UiText>()!;
+        Assert.True(int.Parse(speed.Text) > 10, $"the speedometer read {speed.Text}");
+
+        run.Click("PauseButton");
+        run.Click("Restart", within: "PauseDialog");
+        run.Frames(2);
+
+        Assert.True(run.Shown("ObjectiveDialog"));
+        var restarted = run.Object("Speedometer").Transform.Find("Speed")!.Object.GetComponent<UiText>()!;
+        Assert.NotSame(speed, restarted);
+        Assert.Equal("0", restarted.Text);
+    }
 }
