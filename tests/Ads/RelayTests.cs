@@ -41,6 +41,27 @@ public class RelayTests
     }
 
     [Fact]
+    public void ActionsBehindOnesThatThrowRunInTheSameFrameAndEachThrowIsLogged()
+    {
+        var ran = new List<string>();
+        rig.Engine.Tick(0f);
+        rig.Ads.Relay.Post(() => ran.Add("first"));
+        rig.Ads.Relay.Post(() => throw new InvalidOperationException("relayed fault one"));
+        rig.Ads.Relay.Post(() => ran.Add("second"));
+        rig.Ads.Relay.Post(() => throw new InvalidOperationException("relayed fault two"));
+        rig.Ads.Relay.Post(() => ran.Add("third"));
+
+        rig.Engine.Tick(0f);
+
+        Assert.Equal(["first", "second", "third"], ran);
+        Assert.Equal(0, rig.Ads.Relay.Pending);
+        var errors = rig.Engine.Log.Lines.Where(l => l.StartsWith("Error: ")).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains("relayed fault one", errors[0]);
+        Assert.Contains("relayed fault two", errors[1]);
+    }
+
+    [Fact]
     public void ManyActionsPostedFromSeveralThreadsWhileFramesRunAllArriveInOrder()
     {
         const int Threads = 6, PerThread = 20_000;

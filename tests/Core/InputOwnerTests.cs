@@ -189,4 +189,24 @@ public class InputOwnerTests
         Assert.Equal(1, releases);
         Assert.Empty(ui.Clicks);
     }
+
+    [Fact]
+    public void OwnersStackSoTheLayerUnderTheLatestOwnsTheInputAgainWhenItLetsGo()
+    {
+        var top = engine.Create("Top");
+        var inTop = engine.Create("TopChild", top).AddComponent<KeyListener>();
+        engine.Input.Capture(layer);
+        engine.Input.Capture(top);
+        Tap(Key.Escape);
+        Assert.Equal((0, 1, 0), (inLayer.EscapeDowns, inTop.EscapeDowns, inScene.EscapeDowns));
+
+        engine.Input.Release(top);
+        Tap(Key.Escape);
+        Assert.Equal((1, 1, 0), (inLayer.EscapeDowns, inTop.EscapeDowns, inScene.EscapeDowns));
+        Assert.Same(layer, engine.Input.Owner);
+
+        engine.Destroy(layer);
+        Frame();
+        Assert.Null(engine.Input.Owner);
+    }
 }

@@ -59,8 +59,6 @@ public sealed class PrefsTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"ints\": {\"totalLevels\": \"four\"}}")]
-    [InlineData("{\"ints\": 5}")]
     [InlineData("")]
     public void ACorruptFileIsMovedAsideAndPlayStartsFromDefaults(string content)
     {

@@ -39,7 +39,7 @@ public class BusBuilderTests
         Assert.Equal("sitcar", firstWithCollider.Tag);
         var trigger = Assert.IsType<BoxCollider>(firstWithCollider.GetComponent<Collider>());
         Assert.True(trigger.IsTrigger);
-        var hull = root.Transform.Children.Where(c => c.Object.Tag == "Player").SelectMany(c => c.Object.GetComponents<BoxCollider>()).ToList();
+        var hull = root.Transform.Find("hull")!.Object.GetComponents<BoxCollider>();
         Assert.NotEmpty(hull);
         Assert.All(hull, box =>
         {
@@ -47,6 +47,13 @@ public class BusBuilderTests
             var margin = trigger.Size / 2f - (Vector3.Abs(box.Center - trigger.Center) + box.Size / 2f);
             Assert.True(margin.X is > 0.05f and < 0.6f && margin.Y is > 0.05f and < 0.6f && margin.Z is > 0.05f and < 0.6f, $"trigger margin {margin}");
         });
+
+        var player = Assert.Single(root.Transform.Children.Where(c => c.Object.Tag == "Player").SelectMany(c => c.Object.GetComponents<Collider>()));
+        var middle = Assert.IsType<BoxCollider>(player);
+        Assert.True(middle.IsTrigger);
+        Assert.Equal(Vector3.Zero, middle.Object.Transform.LocalPosition + middle.Center with { Y = 0f });
+        Assert.True(middle.Size.X <= 0.25f && middle.Size.Z <= 0.25f, $"the Player trigger marks the middle, {middle.Size}");
+        Assert.InRange(middle.Center.Y - middle.Size.Y / 2f, 0.2f, 1f);
 
         var view = root.GetComponent<VehicleViewConfig>()!;
         Assert.InRange(view.ViewDistance, 13f, 16f);

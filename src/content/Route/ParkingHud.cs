@@ -1,19 +1,21 @@
 using System.Numerics;
 using Stopline.Engine.Core;
 using Stopline.Engine.Input;
-using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
 
 namespace Stopline.Content.Route;
 
-/// <summary>The parking display: the gauge ring (over a faint track) under the countdown and, per bus stop, a door button; all hidden at first.</summary>
+/// <summary>
+/// The parking display: the gauge ring (over a faint track) left of the bus, clear of the marks drawn over it in
+/// the world, and, per bus stop, a door button; all hidden at first.
+/// </summary>
 public static class ParkingHud
 {
     public const string GaugeName = "ParkingGauge", DoorButtonName = "DoorButton";
 
     public static UiImage Gauge(GameEngine engine, SceneObject canvas)
     {
-        var rect = Widgets.Place(canvas, GaugeName, Anchors.Top, new Vector2(0f, 126f), new Vector2(140f, 140f));
+        var rect = Widgets.Place(canvas, GaugeName, Anchors.Left, new Vector2(180f, -30f), new Vector2(140f, 140f));
         var ring = rect.Object.AddComponent<UiImage>();
         ring.Shape = ImageShape.Ring;
         ring.RingWidth = 18f;
@@ -26,12 +28,13 @@ public static class ParkingHud
         var trackRing = track.AddComponent<UiImage>();
         trackRing.Shape = ImageShape.Ring;
         trackRing.RingWidth = 18f;
-        trackRing.Color = Color.White.WithAlpha(0.3f);
+        trackRing.Color = GaugeColours.Track;
         trackRing.RaycastTarget = false;
         var label = Widgets.Label(rect.Object, "Label", "PARK", 26f, Anchors.TopLeft, new Vector2(0f, 52f), new Vector2(140f, 36f));
         label.Bold = true;
         label.Color = GaugeColours.Idle;
-        rect.Object.AddComponent<GaugeColours>().Gauge = ring;
+        var colours = rect.Object.AddComponent<GaugeColours>();
+        (colours.Gauge, colours.TrackRing, colours.Label) = (ring, trackRing, label);
         rect.Object.SetActive(false);
         return ring;
     }

@@ -54,7 +54,7 @@ internal sealed class UiRenderer(UiShader shader, TextPainter text, TextureCache
         if (pressed) Rlgl.Translatef(0f, PressSink, 0f);
         Place(rect);
         if (drawImage) DrawImage(image!, bounds, pressed, hovered, frame);
-        if (drawText) text.Draw(label!.Text, label.Bold, label.FontSize, bounds, label.Align, label.Color.ToRaylib(), frame);
+        if (drawText) text.Draw(label!, label!.Text, label.Bold, label.FontSize, bounds, label.Align, label.Color.ToRaylib(), frame);
         Rlgl.PopMatrix();
     }
 

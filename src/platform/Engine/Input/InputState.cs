@@ -25,7 +25,7 @@ public sealed class InputState
     readonly InputState source;
     readonly OutsideView? outside;
     bool jumpHeld, jumpWasHeld, pointerWasHeld;
-    SceneObject? owner;
+    readonly List<SceneObject> owners = [];
     Vector3? tiltOverride;
 
     public InputState()
@@ -45,17 +45,31 @@ public sealed class InputState
     /// <summary>The frame the next tick reads. The backend or a test changes it between ticks.</summary>
     public InputFrame Next { get; }
 
-    /// <summary>The object that owns the input, while it is active.</summary>
-    public SceneObject? Owner => source.owner is { IsDestroyed: false, ActiveInHierarchy: true } layer ? layer : null;
-
-    /// <summary>Gives all input to <paramref name="layer"/> and what lies under it, until <see cref="Release"/>.</summary>
-    public void Capture(SceneObject layer) => source.owner = layer;
-
-    /// <summary>Gives the input back to everyone, if <paramref name="layer"/> still owns it.</summary>
-    public void Release(SceneObject layer)
+    /// <summary>The object that owns the input: the latest to capture it that is still active.</summary>
+    public SceneObject? Owner
     {
-        if (source.owner == layer) source.owner = null;
+        get
+        {
+            var layers = source.owners;
+            layers.RemoveAll(l => l.IsDestroyed);
+            for (var i = layers.Count - 1; i >= 0; i--)
+                if (layers[i].ActiveInHierarchy) return layers[i];
+            return null;
+        }
     }
+
+    /// <summary>
+    /// Gives all input to <paramref name="layer"/> and what lies under it, until <see cref="Release"/>. Layers
+    /// stack: a dialog under a full-screen ad owns the input again once the ad lets go.
+    /// </summary>
+    public void Capture(SceneObject layer)
+    {
+        source.owners.Remove(layer);
+        source.owners.Add(layer);
+    }
+
+    /// <summary>Takes <paramref name="layer"/> off the stack of owners.</summary>
+    public void Release(SceneObject layer) => source.owners.Remove(layer);
 
     /// <summary>The input as components of <paramref name="reader"/> see it: all of it, unless another object owns it.</summary>
     public InputState For(SceneObject reader) =>
