@@ -176,6 +176,69 @@ public class UiTests
         Assert.Equal(new Rect(1066f, 641f, 180f, 10f), bar.Bounds);
     }
 
+    /// <summary>A 200 × 100 element placed, as the widget kit does, by its bottom-left corner at (40, 680).</summary>
+    UiRect CornerPlaced(SceneObject parent)
+    {
+        var rect = engine.Create("plate", parent).AddComponent<UiRect>();
+        rect.Anchor(new Vector2(0f, 1f));
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.Position = new Vector2(40f, -40f);
+        rect.Size = new Vector2(200f, 100f);
+        return rect;
+    }
+
+    [Theory]
+    [InlineData(0f, 40f, 580f, 240f, 580f, 240f, 680f, 40f, 680f)]
+    [InlineData(90f, 90f, 730f, 90f, 530f, 190f, 530f, 190f, 730f)]
+    [InlineData(-90f, 190f, 530f, 190f, 730f, 90f, 730f, 90f, 530f)]
+    [InlineData(180f, 240f, 680f, 40f, 680f, 40f, 580f, 240f, 580f)]
+    public void ATurnedElementTurnsAboutItsOwnCentreWhereverItsPivotIs(float degrees,
+        float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3)
+    {
+        var rect = CornerPlaced(canvas);
+        rect.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+
+        Vector2[] expected = [new(x0, y0), new(x1, y1), new(x2, y2), new(x3, y3)];
+        var corners = rect.Corners;
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.Equal(expected[i].X, corners[i].X, 3);
+            Assert.Equal(expected[i].Y, corners[i].Y, 3);
+        }
+        Assert.Equal(new Vector2(140f, 630f), (corners[0] + corners[2]) / 2f);
+    }
+
+    [Fact]
+    public void AChildIsCarriedRoundItsTurnedParentAndGrowsAboutItsOwnCentre()
+    {
+        var rect = CornerPlaced(canvas);
+        rect.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var dot = engine.Create("dot", rect.Object).AddComponent<UiRect>();
+        dot.Anchor(new Vector2(1f, 0.5f));
+        dot.Pivot = new Vector2(1f, 0.5f);
+        dot.Size = new Vector2(20f, 20f);
+        dot.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+
+        // Unturned, the dot sits inside the right end at (230, 630); a quarter turn anticlockwise carries it above the centre.
+        var corners = dot.Corners;
+        var centre = (corners[0] + corners[2]) / 2f;
+        Assert.Equal(140f, centre.X, 3);
+        Assert.Equal(540f, centre.Y, 3);
+        Assert.Equal(40f, Vector2.Distance(corners[0], corners[1]), 3);
+    }
+
+    [Fact]
+    public void TheTurnedShapeTakesThePointerAndTheCornersItLeftDoNot()
+    {
+        var rect = CornerPlaced(canvas);
+        rect.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        rect.Object.AddComponent<UiImage>();
+
+        Assert.Same(rect, engine.Ui.HitTest(new Vector2(140f, 540f)));
+        Assert.Null(engine.Ui.HitTest(new Vector2(60f, 600f)));
+        Assert.Null(engine.Ui.HitTest(new Vector2(220f, 660f)));
+    }
+
     [Fact]
     public void HoldControlsHearPressAndReleaseAndDragsFollowThePress()
     {

@@ -1,3 +1,5 @@
+using Stopline.Content;
+using Stopline.Content.Levels;
 using Stopline.Engine.Core;
 using Stopline.Engine.Input;
 using Stopline.Engine.Services;
@@ -28,5 +30,31 @@ public class ScreenShotScriptTests
         Assert.Equal(new ScreenshotRequest("/data/screenshots/Image6.png", 2), engine.Host.TakeScreenshotRequest());
         Assert.Null(engine.Host.TakeScreenshotRequest());
         Assert.Equal(6, storage.Saved["ImageName"].Int);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.LevelSelection)]
+    [InlineData(SceneNames.BusSelection)]
+    [InlineData("Level1")]
+    [InlineData("Level7")]
+    public void FSavesOnePictureInAnySceneReachedFromTheStartUp(string scene)
+    {
+        SharedFlags.ResetForNewRun();
+        var stored = new Dictionary<string, PrefValue> { [StoredKeys.GdprShown] = PrefValue.Of(1), [StoredKeys.CurrentLevel] = PrefValue.Of(1) };
+        var engine = new GameEngine(new EngineOptions { Storage = new MemoryPrefsStorage(stored), DataFolder = "/data" });
+        SceneList.Register(engine);
+        StartupScene.LoadThenOpen(engine, scene);
+        for (var i = 0; i < 3; i++) engine.Tick(1f / 60f);
+        Assert.Equal(scene, engine.Scenes.ActiveName);
+        Assert.Null(engine.Host.TakeScreenshotRequest());
+
+        engine.Input.Next.HeldKeys.Add(Key.F);
+        engine.Tick(1f / 60f);
+        engine.Input.Next.HeldKeys.Clear();
+        engine.Tick(1f / 60f);
+
+        Assert.Equal(new ScreenshotRequest("/data/screenshots/Image1.png", 1), engine.Host.TakeScreenshotRequest());
+        Assert.Null(engine.Host.TakeScreenshotRequest());
     }
 }

@@ -52,7 +52,7 @@ public sealed class UiSystem(GameEngine engine)
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var rect = order[i];
-            if (TakesPointer(rect) && Reachable(rect, owner) && rect.Bounds.Contains(point)) return rect;
+            if (TakesPointer(rect) && Reachable(rect, owner) && rect.Contains(point)) return rect;
         }
         return null;
     }
@@ -61,6 +61,13 @@ public sealed class UiSystem(GameEngine engine)
         rect.GetComponent<UiImage>() is { } image ? image.IsLive && image.RaycastTarget : rect.GetComponent<UiButton>() is { IsLive: true };
 
     static bool Reachable(Component c, SceneObject? owner) => owner is null || c.Transform.IsWithin(owner.Transform);
+
+    /// <summary>
+    /// Whether the element shows its control pressed: a button the pointer holds down, or a held control held by
+    /// the pointer or by a key. Parts of a control (its label, its icon) show as the control does.
+    /// </summary>
+    public static bool ShownPressed(UiRect rect) =>
+        HandlerFor<UiButton>(rect) is { Interactable: true, IsPressed: true } || HandlerFor<PointerTrigger>(rect) is { IsHeld: true };
 
     /// <summary>The nearest live handler of type T on the element or its parents.</summary>
     public static T? HandlerFor<T>(UiRect? rect) where T : class
