@@ -3,6 +3,7 @@ using Stopline.Content.Levels;
 using Stopline.Engine.Core;
 using Stopline.Engine.Input;
 using Stopline.Engine.Services;
+using Stopline.Engine.Storage;
 using Stopline.Game.State;
 using Stopline.Tests.Support;
 
