@@ -112,6 +112,25 @@ public sealed class SelectionTests
     }
 
     [Fact]
+    public void The_page_arrows_show_only_where_there_is_a_page_to_turn_to()
+    {
+        var world = OpenFreeRide();
+        world.Frames(1);
+        Assert.False(world.Shown("PreviousPage"));
+        Assert.True(world.Shown("NextPage"));
+
+        world.Click("NextPage");
+        world.Frames(1);
+        Assert.True(world.Shown("PreviousPage"));
+        Assert.False(world.Shown("NextPage"));
+
+        world.Click("PreviousPage");
+        world.Frames(1);
+        Assert.False(world.Shown("PreviousPage"));
+        Assert.True(world.Shown("NextPage"));
+    }
+
+    [Fact]
     public void Free_ride_reaches_any_level_through_the_environment_screen()
     {
         var world = OpenFreeRide();
