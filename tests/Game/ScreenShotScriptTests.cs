@@ -58,4 +58,22 @@ public class ScreenShotScriptTests
         Assert.Equal(new ScreenshotRequest("/data/screenshots/Image1.png", 1), engine.Host.TakeScreenshotRequest());
         Assert.Null(engine.Host.TakeScreenshotRequest());
     }
+
+    [Fact]
+    public void FSavesAPictureWhileTheTermsDialogOwnsTheInputAtAFirstStart()
+    {
+        SharedFlags.ResetForNewRun();
+        var engine = new GameEngine(new EngineOptions { Storage = new MemoryPrefsStorage(), DataFolder = "/data" });
+        SceneList.Register(engine);
+        engine.Scenes.LoadNow(SceneNames.Startup);
+        for (var i = 0; i < 3; i++) engine.Tick(1f / 60f);
+        Assert.NotNull(engine.Input.Owner);
+
+        engine.Input.Next.HeldKeys.Add(Key.F);
+        engine.Tick(1f / 60f);
+        engine.Input.Next.HeldKeys.Clear();
+        engine.Tick(1f / 60f);
+
+        Assert.Equal(new ScreenshotRequest("/data/screenshots/Image1.png", 1), engine.Host.TakeScreenshotRequest());
+    }
 }
