@@ -2,7 +2,7 @@ using Stopline.App.Drills;
 using Stopline.Content;
 using Stopline.Engine.Core;
 using Stopline.Engine.UI;
-using Stopline.Game.State;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.App;
 
@@ -12,11 +12,7 @@ public class MonkeyTests
     readonly ErrorTally errors = new(null);
     readonly GameEngine engine;
 
-    public MonkeyTests()
-    {
-        SharedFlags.ResetForNewRun();
-        engine = new GameEngine(new EngineOptions { LogSink = errors });
-    }
+    public MonkeyTests() => engine = new Driver(new EngineOptions { LogSink = errors }).Engine;
 
     [Fact]
     public void TheMonkeyPressesDragsAndTypesOverEverySceneOfTheGameWithoutAnError()

@@ -7,12 +7,6 @@ namespace Stopline.Tests.Game;
 
 public class StoredRangeTests
 {
-    static void Press(MenuWorld world, string button)
-    {
-        world.Pointer(world.CentreOf(button), held: true);
-        world.Pointer(world.CentreOf(button), held: false);
-    }
-
     [Theory]
     [InlineData(99, "Level20")]
     [InlineData(21, "Level20")]
@@ -25,7 +19,7 @@ public class StoredRangeTests
     {
         var world = new MenuWorld((StoredKeys.CurrentLevel, stored));
         world.Open(SceneNames.BusSelection);
-        Press(world, GarageScreen.SelectButton);
+        world.Click(GarageScreen.SelectButton);
         world.Frames(1);
 
         Assert.Equal(scene, world.Scene);
@@ -66,8 +60,12 @@ public class StoredRangeTests
     {
         var world = new MenuWorld((StoredKeys.UserCash, int.MaxValue - 200), (StoredKeys.CurrentLevel, 1));
         world.Open(SceneNames.BusSelection);
-        world.RaiseReward();
-        world.Frames(1);
+        world.UseQuickAds();
+        world.Click(GarageScreen.VideoButton);
+        world.Frames(2);
+        world.Click(GarageScreen.VideoButton);
+        world.WatchToTheEnd();
+        Assert.Equal(1, world.LogCount("HandleRewardedAdRewarded event received for 10 coins"));
 
         Assert.Equal(int.MaxValue, world.Int(StoredKeys.UserCash));
         Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), world.Find<Stopline.Game.Garage.BusSelectionScriptNew>().cashText!.Text);

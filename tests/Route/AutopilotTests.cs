@@ -4,10 +4,10 @@ using Stopline.Content.Levels;
 using Stopline.Content;
 using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
-using Stopline.Engine.Storage;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
 using Stopline.Tests.Level;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Route;
 
@@ -28,7 +28,7 @@ public class AutopilotTests
         var run = new LevelRun(level, (StoredKeys.TotalLevels, level), (StoredKeys.SelectedBus, bus));
         Assert.Equal(SceneNames.Level(level), run.Engine.Scenes.ActiveName);
         var pilot = Autoplay.Attach(run.Engine, level, LevelFileReader.Load(level));
-        for (var frame = 0; frame < 60 * 240 && pilot.Completed is null; frame++) run.Frames(1);
+        run.RunUntil(() => pilot.Completed is not null, 240f);
 
         Assert.True(pilot.Completed, pilot.Summary);
         Assert.Equal(level * 500, pilot.CashEarned);
@@ -40,13 +40,13 @@ public class AutopilotTests
     [Fact]
     public void WithAutoplayOnAFirstStartAcceptsTheTermsThenPlaysTheLevelAndAsksTheProgramToEnd()
     {
-        SharedFlags.ResetForNewRun();
-        var engine = new GameEngine(new EngineOptions { Storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { [StoredKeys.CurrentLevel] = PrefValue.Of(1) }) });
+        var driver = new Driver(new EngineOptions { Storage = Driver.Saved((StoredKeys.CurrentLevel, 1)) });
+        var engine = driver.Engine;
         SceneList.Register(engine);
         var pilots = new List<Autopilot>();
         Autoplay.Enable(engine, pilots.Add);
         StartupScene.LoadThenOpen(engine, SceneNames.Level(1));
-        for (var frame = 0; frame < 60 * 120 && !engine.Host.QuitRequested; frame++) engine.Tick(LevelRun.Frame60);
+        driver.RunUntil(() => engine.Host.QuitRequested, 120f);
 
         var pilot = Assert.Single(pilots);
         Assert.Equal(1, engine.Prefs.GetInt(StoredKeys.GdprShown, 0));

@@ -21,7 +21,7 @@ public class ControlSizeTests
         desk.Click("PauseButton");
         desk.Click("SettingsButton");
         desk.Click(SettingsScreen.ControlsTab);
-        var track = desk.Element(SettingsScreen.ControlSizeSlider).GetComponent<UiRect>()!.Bounds;
+        var track = desk.Object(SettingsScreen.ControlSizeSlider).GetComponent<UiRect>()!.Bounds;
         var at = new Vector2(track.X + share * track.Width, track.Center.Y);
         desk.Pointer(at, held: true);
         desk.Pointer(at, held: false);
@@ -30,8 +30,8 @@ public class ControlSizeTests
         desk.Click("BackButton");
         desk.Click("Resume");
 
-        Assert.Equal(new Vector2(steerButton), desk.Element("LeftButton").GetComponent<UiRect>()!.Size);
-        var bounds = Controls.Select(c => desk.Element(c).GetComponent<UiRect>()!.Bounds).ToList();
+        Assert.Equal(new Vector2(steerButton), desk.Object("LeftButton").GetComponent<UiRect>()!.Size);
+        var bounds = Controls.Select(c => desk.Object(c).GetComponent<UiRect>()!.Bounds).ToList();
         Assert.All(bounds, b => Assert.True(b.X >= 0f && b.Y >= 0f && b.X + b.Width <= Canvas.Width && b.Y + b.Height <= Canvas.Height, $"{b} is off the canvas"));
         for (var i = 0; i < bounds.Count; i++)
             for (var j = i + 1; j < bounds.Count; j++)

@@ -111,8 +111,8 @@ public class GamepadTests
         desk.Click(SettingsScreen.SlotName(GameActions.Nitro, BindingSlot.Button));
         desk.Press(Key.L);
         Assert.True(desk.Shown(SettingsScreen.BindPrompt));
-        desk.Press(PadButton.LeftBumper);
-        Assert.Equal("LB", desk.Text(SettingsScreen.SlotName(GameActions.Nitro, BindingSlot.Button)));
+        desk.Press(PadButton.RightStickPress);
+        Assert.Equal("R stick", desk.Text(SettingsScreen.SlotName(GameActions.Nitro, BindingSlot.Button)));
         desk.Press(PadButton.B);
         desk.Press(PadButton.B);
         Assert.False(PauseMenuScript.isGamePaused);
@@ -121,7 +121,7 @@ public class GamepadTests
         desk.Frames(3);
         Assert.False(VehicleNitro.NitroClicked);
         desk.Next.PadButtons.Clear();
-        desk.Next.PadButtons.Add(PadButton.LeftBumper);
+        desk.Next.PadButtons.Add(PadButton.RightStickPress);
         desk.Frames(3);
         Assert.True(VehicleNitro.NitroClicked);
     }

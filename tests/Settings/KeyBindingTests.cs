@@ -85,6 +85,27 @@ public class KeyBindingTests
         Assert.All(GameActions.All.Where(a => a != action && a.Overlaps(action)), other => Assert.Null(map[other].SlotOf(map[action][slot])));
     }
 
+    [Theory]
+    [InlineData("Restart", Key.Return, "Return works the menus, so it cannot work Restart level.")]
+    [InlineData("Screenshot", Key.Tab, "Tab works the menus, so it cannot work Screenshot.")]
+    public void A_key_that_works_the_menus_is_refused_for_the_dialogs_and_for_what_works_everywhere(string actionName, Key key, string why)
+    {
+        var action = GameActions.All.Single(a => a.Name == actionName);
+        var desk = ControlsFromTheMainMenu();
+        var before = desk.Engine.Input.Bindings[action];
+        desk.Click(Slot(action, BindingSlot.Key));
+        desk.Press(key);
+        Assert.Equal(why, desk.Text(SettingsScreen.BindConflictText));
+        Assert.False(desk.Shown(SettingsScreen.SwapButton));
+        desk.Press(Key.Return);
+        Assert.False(desk.Shown(SettingsScreen.BindConflict));
+        Assert.Equal(before, desk.Engine.Input.Bindings[action]);
+
+        desk.Click(Slot(GameActions.WalkForward, BindingSlot.AltKey));
+        desk.Press(key);
+        Assert.Equal(KeyNames.Label(key), desk.Text(Slot(GameActions.WalkForward, BindingSlot.AltKey)));
+    }
+
     [Fact]
     public void A_key_the_action_has_in_its_other_slot_trades_places_without_asking()
     {
@@ -123,7 +144,7 @@ public class KeyBindingTests
         desk.Click(SettingsScreen.SwapButton);
         desk.Gamepad(true);
         desk.Click(Slot(GameActions.Camera, BindingSlot.Button));
-        desk.Press(PadButton.LeftBumper);
+        desk.Press(PadButton.RightStickPress);
         Assert.Equal("[\"J\",\"W\"]", Stored(settings)["controls"]!["keys"]!["Accelerate"]!.ToJsonString());
 
         desk.Click(SettingsScreen.ResetKeysButton);

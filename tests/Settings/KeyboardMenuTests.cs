@@ -46,13 +46,15 @@ public class KeyboardMenuTests
         Assert.Equal(MainMenuScreen.PlayButton, desk.Focused);
 
         desk.Press(Key.Return);
-        Assert.True(desk.RunUntil(() => desk.Scene == SceneNames.LevelSelection, 3f));
+        desk.RunUntil(() => desk.Scene == SceneNames.LevelSelection, 3f);
+        Assert.Equal(SceneNames.LevelSelection, desk.Scene);
         PastAnyAd(desk);
         Assert.Equal("Level1", desk.Focused);
         desk.Press(Key.Right);
         Assert.Equal("Level1", desk.Focused);
         desk.Press(Key.Return);
-        Assert.True(desk.RunUntil(() => desk.Scene == SceneNames.BusSelection, 3f));
+        desk.RunUntil(() => desk.Scene == SceneNames.BusSelection, 3f);
+        Assert.Equal(SceneNames.BusSelection, desk.Scene);
         desk.Frames(1);
 
         Assert.Equal(GarageScreen.SelectButton, desk.Focused);
@@ -73,7 +75,8 @@ public class KeyboardMenuTests
         Assert.False(desk.Shown(GarageScreen.Locked));
         MoveTo(desk, GarageScreen.SelectButton, Key.Tab);
         desk.Press(Key.Return);
-        Assert.True(desk.RunUntil(() => desk.Scene == SceneNames.Level(1), 3f));
+        desk.RunUntil(() => desk.Scene == SceneNames.Level(1), 3f);
+        Assert.Equal(SceneNames.Level(1), desk.Scene);
         PastAnyAd(desk);
 
         Assert.Equal("OK", desk.Focused);

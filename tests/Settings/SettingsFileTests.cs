@@ -83,6 +83,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("\"version\": 1,", "\"version\": 1, \"colour\": \"red\",", null, "Settings: \"colour\" is not a setting; ignored.")]
     [InlineData("\"fullscreen\": true", "\"fullscreen\": true, \"gamma\": 2", null, "Settings: display.gamma is not a setting; ignored.")]
     [InlineData("\"Rewind\": [\"T\"]", "\"Rewind\": [\"T\"], \"Nitro\": [\"J\"]", null, "Settings: Nitro cannot also use J, which Accelerate uses; dropped.")]
+    [InlineData("\"Rewind\": [\"T\"]", "\"Rewind\": [\"T\"], \"Home\": [\"Tab\"]", null, "Settings: Home cannot use Tab: Tab works the menus; kept H.")]
     public void A_file_with_one_bad_value_keeps_every_good_one_and_logs_what_it_dropped(string good, string bad, string? dropped, string logged)
     {
         Assert.Contains(good, Good);

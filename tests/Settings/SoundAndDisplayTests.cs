@@ -24,7 +24,7 @@ public class SoundAndDisplayTests
     /// <summary>Presses the slider of this name at a share of its width from the left, and lets go.</summary>
     static void Slide(Desk desk, string slider, float share)
     {
-        var track = desk.Element(slider).GetComponent<UiRect>()!.Bounds;
+        var track = desk.Object(slider).GetComponent<UiRect>()!.Bounds;
         var at = new Vector2(track.X + share * track.Width, track.Center.Y);
         desk.Pointer(at, held: true);
         desk.Pointer(at, held: false);
@@ -86,7 +86,7 @@ public class SoundAndDisplayTests
         Assert.False(desk.Engine.Display.Fullscreen);
         desk.Press(Key.F11);
         Assert.True(desk.Engine.Display.Fullscreen);
-        Assert.True(desk.Element(SettingsScreen.FullscreenToggle).GetComponent<ToggleSwitch>()!.IsOn);
+        Assert.True(desk.Object(SettingsScreen.FullscreenToggle).GetComponent<ToggleSwitch>()!.IsOn);
         desk.Frames(1);
         Assert.True(JsonNode.Parse(settings.Saved!)!["display"]!["fullscreen"]!.GetValue<bool>());
 

@@ -64,7 +64,8 @@ public sealed class SaveFileContentTests : IDisposable
     {
         var content = UnreadableContent[kind]();
         File.WriteAllBytes(folder.Prefs, content);
-        var engine = folder.Start();
+        var run = folder.Run();
+        var engine = run.Engine;
 
         Assert.Empty(engine.Prefs.All);
         var aside = Assert.Single(folder.KeptAside);
@@ -72,7 +73,7 @@ public sealed class SaveFileContentTests : IDisposable
         Assert.Contains(engine.Log.Lines, l => l.StartsWith($"Save data {folder.Prefs} could not be read (") && l.EndsWith($"kept it as {aside} and started from defaults."));
 
         engine.Prefs.SetInt("totalLevels", 2);
-        engine.Tick(1f / 60f);
+        run.Frames(1);
         Assert.Equal(2, folder.Start().Prefs.GetInt("totalLevels"));
     }
 
@@ -94,9 +95,10 @@ public sealed class SaveFileContentTests : IDisposable
     {
         const string cloud = """{"id":"a1","devices":[1,2,{"name":"phone"}],"synced":true}""";
         File.WriteAllText(folder.Prefs, $$"""{"version":1,"cloud":{{cloud}},"ints":{"UserCash":5},"floats":{},"note":"hello"}""");
-        var engine = folder.Start();
+        var run = folder.Run();
+        var engine = run.Engine;
         engine.Prefs.SetInt("UserCash", 505);
-        engine.Tick(1f / 60f);
+        run.Frames(1);
 
         var saved = JsonNode.Parse(File.ReadAllText(folder.Prefs))!.AsObject();
         Assert.True(JsonNode.DeepEquals(JsonNode.Parse(cloud), saved["cloud"]));
@@ -111,11 +113,12 @@ public sealed class SaveFileContentTests : IDisposable
     [InlineData(float.NegativeInfinity)]
     public void ANonFiniteFloatIsRefusedWhereItIsSetAndSavingGoesOn(float bad)
     {
-        var engine = folder.Start();
+        var run = folder.Run();
+        var engine = run.Engine;
         engine.Prefs.SetFloat("BusSpeed", 3.5f);
         for (var i = 0; i < 3; i++) engine.Prefs.SetFloat("BusSpeed", bad);
         engine.Prefs.SetInt("UserCash", 500);
-        engine.Tick(1f / 60f);
+        run.Frames(1);
 
         Assert.Equal(3.5f, engine.Prefs.GetFloat("BusSpeed"));
         Assert.Single(engine.Log.Lines, l => l == $"Refused to store {bad} under 'BusSpeed': only finite numbers are stored; it keeps 3.5.");

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Stopline.Engine.Core;
 using Stopline.Engine.Storage;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Storage;
 
@@ -21,7 +22,11 @@ public sealed class SaveFolder(string? within = null) : IDisposable
     /// <summary>The files beside the save file that hold originals kept aside, by name.</summary>
     public string[] KeptAside => Directory.GetFiles(Path, DataFolder.PrefsFile + ".unreadable-*").Order(StringComparer.Ordinal).ToArray();
 
-    public GameEngine Start() => new(new EngineOptions { Storage = new FilePrefsStorage(Prefs) });
+    /// <summary>A fresh run of the program on this folder, to play.</summary>
+    public Driver Run() => new(new EngineOptions { Storage = new FilePrefsStorage(Prefs) });
+
+    /// <summary>The engine of a fresh run on this folder, for what it loaded.</summary>
+    public GameEngine Start() => Run().Engine;
 
     /// <summary>
     /// Makes the folder unwritable for this process: its mode drops the write bits and, for root, whom modes

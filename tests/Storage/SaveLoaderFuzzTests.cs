@@ -1,5 +1,4 @@
 using System.Text;
-using Stopline.Engine.Core;
 using Stopline.Engine.Storage;
 using Xunit.Abstractions;
 
@@ -83,7 +82,8 @@ public sealed class SaveLoaderFuzzTests(ITestOutputHelper output) : IDisposable
 
     Outcome Check(byte[] mutant)
     {
-        var engine = folder.Start();
+        var run = folder.Run();
+        var engine = run.Engine;
         var loaded = engine.Prefs.All.ToDictionary(StringComparer.Ordinal);
         if (loaded.Values.Any(v => v.IsFloat && !float.IsFinite(v.Float))) throw new InvalidDataException("a non-finite float was loaded");
         var aside = folder.KeptAside;
@@ -92,7 +92,7 @@ public sealed class SaveLoaderFuzzTests(ITestOutputHelper output) : IDisposable
         if (aside.Length == 1 && !File.ReadAllBytes(aside[0]).SequenceEqual(mutant)) throw new InvalidDataException("the copy kept aside differs from the original");
 
         engine.Prefs.SetInt("UserCash", 1);
-        engine.Tick(1f / 60f);
+        run.Frames(1);
         if (engine.Prefs.SaveProblem is { } problem) throw new InvalidDataException($"saving failed: {problem}");
 
         var again = folder.Start();

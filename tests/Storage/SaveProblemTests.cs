@@ -5,6 +5,7 @@ using Stopline.Engine.Storage;
 using Stopline.Game.State;
 using Stopline.Packages.Consent;
 using Stopline.Packages.Toast;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Storage;
 
@@ -53,16 +54,16 @@ public sealed class SaveProblemTests : IDisposable
     public void AFirstStartOnAFolderThatCannotBeWrittenTellsThePlayerOnceAndRetriesAfterGrowingPauses(string kind)
     {
         var (data, reason, repair) = Break(kind);
-        SharedFlags.ResetForNewRun();
         var storage = new CountingStorage(new FilePrefsStorage(Path.Combine(data, DataFolder.PrefsFile)));
-        var engine = new GameEngine(new EngineOptions { Storage = storage });
+        var player = new Driver(new EngineOptions { Storage = storage });
+        var engine = player.Engine;
         SceneList.Register(engine);
         engine.Scenes.LoadNow(SceneNames.Startup);
-        Player.Frames(engine, 10);
+        player.Frames(10);
 
         Assert.Equal(SaveProblemNotice.Text(reason), Toast.Of(engine).Message?.Replace('\n', ' '));
-        Player.Click(engine, TermsDialog.AcceptButtonName);
-        Player.Seconds(engine, 60);
+        player.Click(TermsDialog.AcceptButtonName);
+        player.Seconds(60f);
 
         Assert.Equal(SceneNames.MainMenu, engine.Scenes.ActiveName);
         Assert.Null(Toast.Of(engine).Message);
@@ -71,9 +72,9 @@ public sealed class SaveProblemTests : IDisposable
         Assert.InRange(storage.Tries, 3, 8);
 
         repair();
-        Player.Frames(engine, 1);
+        player.Frames(1);
         Assert.False(File.Exists(Path.Combine(data, DataFolder.PrefsFile)));
-        Player.Seconds(engine, Prefs.LongestPause);
+        player.Seconds((float)Prefs.LongestPause);
         var saved = new FilePrefsStorage(Path.Combine(data, DataFolder.PrefsFile)).Load(new Log(null));
         Assert.Equal(1, saved[StoredKeys.GdprShown].Int);
         Assert.Equal(engine.Prefs.GetInt(StoredKeys.ShowRateDialog), saved[StoredKeys.ShowRateDialog].Int);
@@ -85,11 +86,12 @@ public sealed class SaveProblemTests : IDisposable
     public void AtExitAPendingChangeIsWrittenWithoutWaitingForThePause()
     {
         var (data, _, repair) = Break("prefs.json is a folder");
-        var engine = new GameEngine(new EngineOptions { Storage = new FilePrefsStorage(Path.Combine(data, DataFolder.PrefsFile)) });
+        var player = new Driver(new EngineOptions { Storage = new FilePrefsStorage(Path.Combine(data, DataFolder.PrefsFile)) });
+        var engine = player.Engine;
         engine.Prefs.SetInt(StoredKeys.UserCash, 1500);
-        Player.Frames(engine, 1);
+        player.Frames(1);
         repair();
-        Player.Frames(engine, 1);
+        player.Frames(1);
         Assert.False(File.Exists(Path.Combine(data, DataFolder.PrefsFile)));
 
         engine.Prefs.Flush();
@@ -102,10 +104,11 @@ public sealed class SaveProblemTests : IDisposable
     {
         File.WriteAllText(folder.Prefs, "{ not json");
         folder.MakeReadOnly();
-        var engine = folder.Start();
+        var player = folder.Run();
+        var engine = player.Engine;
         folder.MakeWritable();
         engine.Prefs.SetInt(StoredKeys.UserCash, 1500);
-        Player.Frames(engine, 1);
+        player.Frames(1);
 
         Assert.Equal("{ not json", File.ReadAllText(folder.Prefs));
         Assert.Contains(engine.Log.Lines, l => l.StartsWith($"Save data {folder.Prefs} could not be read (") && l.EndsWith("nor moved aside; started from defaults and will not write over it."));

@@ -5,6 +5,7 @@ using Stopline.Engine.Core;
 using Stopline.Engine.Services;
 using Stopline.Engine.Storage;
 using Stopline.Game.State;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Storage;
 
@@ -30,9 +31,9 @@ public sealed class SaveWritesTests : IDisposable
     [Fact]
     public void ALevelPlayedToTheEndIsWrittenOnlyInTheFramesThatChangeALastingValueAndThenAtOnce()
     {
-        SharedFlags.ResetForNewRun();
         var storage = new RecordingStorage(new() { [StoredKeys.GdprShown] = PrefValue.Of(1), [StoredKeys.CurrentLevel] = PrefValue.Of(1) });
-        var engine = new GameEngine(new EngineOptions { Storage = storage });
+        var driver = new Driver(new EngineOptions { Storage = storage });
+        var engine = driver.Engine;
         SceneList.Register(engine);
         Autopilot? pilot = null;
         engine.Scenes.Loaded += entry =>
@@ -45,7 +46,7 @@ public sealed class SaveWritesTests : IDisposable
         for (var frame = 0; frame < 60 * 120 && pilot?.Completed is null; frame++)
         {
             var before = Lasting(engine.Prefs.All);
-            engine.Tick(1f / 60f);
+            driver.Frames(1);
             var after = Lasting(engine.Prefs.All);
             if (!after.OrderBy(p => p.Key).SequenceEqual(before.OrderBy(p => p.Key))) lastingChanges++;
             if (storage.Writes.Count > 0) Assert.Equal(after.OrderBy(p => p.Key), Lasting(storage.Writes[^1]).OrderBy(p => p.Key));
@@ -76,21 +77,22 @@ public sealed class SaveWritesTests : IDisposable
     [Fact]
     public void PassingValuesNeverCauseAWriteButTravelWithTheNextLastingOne()
     {
-        var engine = folder.Start();
+        var run = folder.Run();
+        var engine = run.Engine;
         SceneList.Register(engine);
         var writer = engine.Create("writer").AddComponent<Writer>();
         writer.CashFrame = 100;
-        for (var frame = 1; frame < 100; frame++) engine.Tick(1f / 60f);
+        run.Frames(99);
         Assert.False(File.Exists(folder.Prefs));
 
-        engine.Tick(1f / 60f);
+        run.Frames(1);
         var written = File.GetLastWriteTimeUtc(folder.Prefs);
         var saved = folder.Start().Prefs;
         Assert.Equal(500, saved.GetInt(StoredKeys.UserCash));
         Assert.Equal(engine.Prefs.GetFloat(StoredKeys.Time), saved.GetFloat(StoredKeys.Time));
         Assert.Equal(-100f, saved.GetFloat(StoredKeys.JoyStickValY));
 
-        for (var frame = 0; frame < 50; frame++) engine.Tick(1f / 60f);
+        run.Frames(50);
         Assert.Equal(written, File.GetLastWriteTimeUtc(folder.Prefs));
         Assert.Equal(-100f, folder.Start().Prefs.GetFloat(StoredKeys.JoyStickValY));
         Assert.Empty(Directory.GetFiles(folder.Path, "*" + AtomicFile.TemporaryEnding));

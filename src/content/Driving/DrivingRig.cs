@@ -92,6 +92,15 @@ public static class DrivingRig
         return new Rig(cars, buses, manager, input, camera, rewind, controls, click);
     }
 
+    /// <summary>The nitro sound on <paramref name="owner"/>: looped, so it lasts as long as the button is held.</summary>
+    public static AudioSource NitroSound(SceneObject owner)
+    {
+        var sound = owner.AddComponent<AudioSource>();
+        sound.Clip = Sounds.NitroRush;
+        sound.Loop = true;
+        return sound;
+    }
+
     /// <summary>Wires the driving display to the rig; the nitro button runs the given press and release handlers.</summary>
     public static void Bind(Rig rig, Action nitroDown, Action nitroUp) =>
         DrivingHud.Bind(rig.Controls, new DrivingHud.Targets(rig.Input, rig.Manager, rig.Rewind, rig.Camera, nitroDown, nitroUp));

@@ -170,7 +170,7 @@ public static class DrivingHud
         Hold(c.Nitro, t.NitroDown, t.NitroUp, GameActions.Nitro);
         Click(c.Rewind, t.Rewind.startReverse, GameActions.Rewind);
         Click(c.Reset, t.Input.ResetCar, GameActions.Reset);
-        Click(c.Drift, t.Input.DriftButtonClicked);
+        Click(c.Drift, t.Input.DriftButtonClicked, GameActions.Drift);
         Click(c.CameraButton, t.Camera.CameraButtonClicked, GameActions.Camera);
         t.Input.drifton = c.DriftOn;
 
@@ -185,12 +185,13 @@ public static class DrivingHud
         var trigger = control.AddComponent<PointerTrigger>();
         trigger.OnDown.Add(down);
         trigger.OnUp.Add(up);
-        control.AddComponent<KeyShortcut>().Action = action;
+        KeyShortcut.Bind(trigger, action);
     }
 
     static void Click(SceneObject control, Action handler, InputAction? action = null)
     {
-        control.AddComponent<UiButton>().OnClick.Add(handler);
-        if (action is not null) control.AddComponent<KeyShortcut>().Action = action;
+        var button = control.AddComponent<UiButton>();
+        button.OnClick.Add(handler);
+        if (action is not null) KeyShortcut.Bind(button, action);
     }
 }

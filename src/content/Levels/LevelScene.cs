@@ -1,9 +1,7 @@
 using System.Numerics;
-using Stopline.Content.Audio;
 using Stopline.Content.Driving;
 using Stopline.Content.Menus;
 using Stopline.Content.Route;
-using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
@@ -37,8 +35,7 @@ public static class LevelScene
         var controller = engine.Create("LevelController");
         var gameplay = controller.AddComponent<GameplayScript>();
         controller.AddComponent<LevelManagerScript>();
-        var nitroSound = controller.AddComponent<AudioSource>();
-        nitroSound.Clip = Sounds.Whoosh;
+        var nitroSound = DrivingRig.NitroSound(controller);
         DrivingRig.Bind(rig, gameplay.NitroButtonClickedDown, gameplay.NitroButtonClickedUp);
 
         ObjectiveDialog.Build(engine, canvas, number, level);

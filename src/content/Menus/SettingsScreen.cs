@@ -8,8 +8,8 @@ namespace Stopline.Content.Menus;
 
 /// <summary>
 /// The settings screen, built hidden over a scene's other widgets: a top bar with the back button and the tabs
-/// of the display, sound and controls pages. The controls page lists every action in two columns, each with
-/// its key, its second key and its gamepad button.
+/// of the display, sound and controls pages. The controls page lists every action in three columns (driving,
+/// walking and everywhere, the level's dialogs), each with its key, its second key and its gamepad button.
 /// </summary>
 public static class SettingsScreen
 {
@@ -19,7 +19,7 @@ public static class SettingsScreen
         BindPrompt = "BindPrompt", BindPromptText = "BindPromptText", BindConflict = "BindConflict", BindConflictText = "BindConflictText", SwapButton = "SwapButton", KeepButton = "KeepButton", ResetKeysButton = "ResetKeysButton";
 
     static readonly string[] Schemes = ["WHEEL", "BUTTONS", "TILT"];
-    const float RowGap = 104f, SlotWidth = 112f, SlotGap = 10f, KeyRow = 42f;
+    const float RowGap = 104f, KeyRow = 35f, ColumnWidth = 408f, LabelWidth = 150f, SlotWidth = 72f, SlotHeight = 30f, SlotGap = 6f;
 
     /// <summary>The name of the button of one slot of an action, such as "Accelerate.Key" or "Nitro.Button".</summary>
     public static string SlotName(InputAction action, BindingSlot slot) => $"{action.Name}.{slot}";
@@ -90,40 +90,34 @@ public static class SettingsScreen
         menu.ControlSizeText = Value(top, ControlSizeSlider, new Vector2(1110f, 0f));
 
         var list = page.AddComponent<KeyBindingList>();
-        var table = Widgets.Panel(page, "KeyPanel", Anchors.Top, new Vector2(0f, 108f), new Vector2(Canvas.Width - 2f * Ui.Margin, 9f * KeyRow + 62f));
-        var columns = new[]
-        {
-            GameActions.All.Where(a => a.Context == GameActions.Driving).ToList(),
-            GameActions.All.Where(a => a.Context != GameActions.Driving).ToList(),
-        };
+        var table = Widgets.Panel(page, "KeyPanel", Anchors.Top, new Vector2(0f, 104f), new Vector2(Canvas.Width - 2f * Ui.Margin, 11f * KeyRow + 54f));
+        string?[][] columns = [[GameActions.Driving], [GameActions.OnFoot, null], [GameActions.Dialogs]];
         for (var c = 0; c < columns.Length; c++)
         {
-            var left = 24f + c * 610f;
-            foreach (var (label, slot) in new[] { ("KEY", 0), ("SECOND KEY", 1), ("GAMEPAD", 2) })
-                Ui.Caption(table, label, new Vector2(left + 230f + slot * (SlotWidth + SlotGap), 12f), new Vector2(SlotWidth, 24f), 16f).Bold = true;
-            var y = 44f;
-            string? context = "";
-            foreach (var action in columns[c])
+            var left = 20f + c * ColumnWidth;
+            var slotsAt = left + LabelWidth + SlotGap;
+            foreach (var (caption, slot) in new[] { ("KEY", 0), ("2ND KEY", 1), ("PAD", 2) })
+                Ui.Caption(table, caption, new Vector2(slotsAt + slot * (SlotWidth + SlotGap), 10f), new Vector2(SlotWidth, 22f), 14f).Bold = true;
+            var y = 40f;
+            foreach (var context in columns[c])
             {
-                if (action.Context != context && c == 1)
+                Heading(table, context ?? "Anywhere", new Vector2(left, y), LabelWidth, Anchors.TopLeft, 18f).Color = HouseStyle.Primary;
+                y += KeyRow;
+                foreach (var action in GameActions.All.Where(a => a.Context == context))
                 {
-                    Heading(table, action.Context ?? "Anywhere", new Vector2(left, y), 220f, Anchors.TopLeft).Color = HouseStyle.Primary;
+                    Widgets.Label(table, action.Name, action.Label, 18f, Anchors.TopLeft, new Vector2(left, y), new Vector2(LabelWidth, SlotHeight)).Align = TextAlign.Left;
+                    foreach (var slot in Enum.GetValues<BindingSlot>())
+                    {
+                        var button = Ui.TextButton(table, SlotName(action, slot), KeyBindingList.Empty, HouseStyle.Secondary, Anchors.TopLeft,
+                            new Vector2(slotsAt + (int)slot * (SlotWidth + SlotGap), y), new Vector2(SlotWidth, SlotHeight), 14f);
+                        button.OnClick.Add(() => list.Listen(action, slot));
+                        list.Slots.Add(new KeySlot(action, slot, button.Object.Transform.Find("Text")!.Object.GetComponent<UiText>()!));
+                    }
                     y += KeyRow;
                 }
-                context = action.Context;
-                var name = Widgets.Label(table, action.Name, action.Label, 22f, Anchors.TopLeft, new Vector2(left, y), new Vector2(220f, 36f));
-                name.Align = TextAlign.Left;
-                foreach (var slot in Enum.GetValues<BindingSlot>())
-                {
-                    var button = Ui.TextButton(table, SlotName(action, slot), KeyBindingList.Empty, HouseStyle.Secondary, Anchors.TopLeft,
-                        new Vector2(left + 230f + (int)slot * (SlotWidth + SlotGap), y), new Vector2(SlotWidth, 36f), 18f);
-                    button.OnClick.Add(() => list.Listen(action, slot));
-                    list.Slots.Add(new KeySlot(action, slot, button.Object.Transform.Find("Text")!.Object.GetComponent<UiText>()!));
-                }
-                y += KeyRow;
             }
         }
-        var reset = Ui.TextButton(page, ResetKeysButton, "RESET KEYS TO DEFAULTS", HouseStyle.Secondary, Anchors.Bottom, new Vector2(0f, -20f), new Vector2(380f, 56f), 22f);
+        var reset = Ui.TextButton(page, ResetKeysButton, "RESET KEYS TO DEFAULTS", HouseStyle.Secondary, Anchors.Bottom, new Vector2(0f, -14f), new Vector2(380f, 48f), 20f);
         reset.OnClick.Add(list.ResetToDefaults);
 
         var (prompt, promptPanel) = Ui.Dialog(root, BindPrompt, "New key", new Vector2(640f, 330f));
@@ -140,6 +134,7 @@ public static class SettingsScreen
         var swap = Ui.TextButton(conflictPanel, SwapButton, "SWAP", HouseStyle.Primary, Anchors.Bottom, new Vector2(-140f, -32f), new Vector2(240f, 84f));
         var keep = Ui.TextButton(conflictPanel, KeepButton, "KEEP AS IT WAS", HouseStyle.Secondary, Anchors.Bottom, new Vector2(140f, -32f), new Vector2(240f, 84f), 22f);
         swap.OnClick.Add(list.Swap);
+        list.SwapButton = swap.Object;
         keep.OnClick.Add(list.Keep);
         Ui.Focus(swap, back: keep);
         conflict.SetActive(false);
@@ -170,9 +165,9 @@ public static class SettingsScreen
         return (slider, Value(panel, name, new Vector2(770f, y - 22f), Anchors.TopLeft));
     }
 
-    static UiText Heading(SceneObject parent, string text, Vector2 at, float width, Vector2? anchor = null)
+    static UiText Heading(SceneObject parent, string text, Vector2 at, float width, Vector2? anchor = null, float size = 26f)
     {
-        var heading = Widgets.Label(parent, "Heading", text, 26f, anchor ?? Anchors.Left, at, new Vector2(width, 40f));
+        var heading = Widgets.Label(parent, "Heading", text, size, anchor ?? Anchors.Left, at, new Vector2(width, size + 12f));
         heading.Bold = true;
         heading.Align = TextAlign.Left;
         return heading;

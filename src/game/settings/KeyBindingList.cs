@@ -11,7 +11,8 @@ public sealed record KeySlot(InputAction Action, BindingSlot Slot, UiText Label)
 /// <summary>
 /// The actions on the settings screen with their keys and gamepad buttons. Pressing a slot waits for the next
 /// key (or gamepad button), which is bound there; Escape keeps the old one. A key another action in use with
-/// this one already has is named, and the player swaps the two or keeps things as they were.
+/// this one already has is named, and the player swaps the two or keeps things as they were; a key kept for
+/// the menus is refused, saying so.
 /// </summary>
 public sealed class KeyBindingList : Component
 {
@@ -26,6 +27,7 @@ public sealed class KeyBindingList : Component
     /// <summary>Shown when the key is in use, with the text naming by what.</summary>
     public SceneObject? Conflict;
     public UiText? ConflictText;
+    public SceneObject? SwapButton;
 
     (InputAction Action, BindingSlot Slot, Control Control)? asked;
 
@@ -60,9 +62,14 @@ public sealed class KeyBindingList : Component
         Prompt?.SetActive(false);
     }
 
-    /// <summary>Binds the control, or names the action that has it and asks whether to swap.</summary>
+    /// <summary>Binds the control; names the action that has it and asks whether to swap; or says why it cannot be had.</summary>
     public void Propose(InputAction action, BindingSlot slot, Control control)
     {
+        if (GameActions.Refusal(action, control) is { } why)
+        {
+            Ask($"{why}, so it cannot work {action.Label}.", canSwap: false);
+            return;
+        }
         if (Map.Holder(action, control) is not ({ } holder, _))
         {
             Map.Assign(action, slot, control);
@@ -71,9 +78,14 @@ public sealed class KeyBindingList : Component
         }
         asked = (action, slot, control);
         var gives = Map.SwapGives(action, slot, control);
-        if (ConflictText is not null)
-            ConflictText.Text = $"{control} is already used by {holder.Label}.\n"
-                + (gives.IsNone ? $"Swap, and {holder.Label} is left without it?" : $"Swap, and {holder.Label} takes {gives}?");
+        Ask($"{control} is already used by {holder.Label}.\n"
+            + (gives.IsNone ? $"Swap, and {holder.Label} is left without it?" : $"Swap, and {holder.Label} takes {gives}?"), canSwap: true);
+    }
+
+    void Ask(string question, bool canSwap)
+    {
+        if (ConflictText is not null) ConflictText.Text = question;
+        SwapButton?.SetActive(canSwap);
         Conflict?.SetActive(true);
     }
 

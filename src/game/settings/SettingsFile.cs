@@ -84,8 +84,9 @@ public static class SettingsFile
     }
 
     /// <summary>
-    /// Drops every key or button that an action shares with an earlier one in use with it: the file's own choices
-    /// first, in the order of the list, then the defaults of what the file left out.
+    /// Puts back the default of a key or button kept for the menus, then drops every key or button that an action
+    /// shares with an earlier one in use with it: the file's own choices first, in the order of the list, then the
+    /// defaults of what the file left out.
     /// </summary>
     static void Unshare(IReadOnlyList<InputAction> actions, Dictionary<InputAction, Binding> bindings, HashSet<(InputAction, BindingSlot)> stated, List<string> problems)
     {
@@ -97,6 +98,13 @@ public static class SettingsFile
                     if (stated.Contains((action, slot)) != fromFile) continue;
                     var control = bindings[action][slot];
                     if (control.IsNone) continue;
+                    if (GameActions.Refusal(action, control) is { } why)
+                    {
+                        bindings[action] = bindings[action].With(slot, action.Default[slot]);
+                        problems.Add($"{action.Name} cannot use {control}: {why}; kept {(action.Default[slot].IsNone ? "none" : action.Default[slot])}");
+                        control = bindings[action][slot];
+                        if (control.IsNone) continue;
+                    }
                     if (kept.FirstOrDefault(k => k.Control == control && k.Action.Overlaps(action)).Action is { } holder)
                     {
                         bindings[action] = bindings[action].With(slot, Control.None);

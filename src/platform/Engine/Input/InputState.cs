@@ -39,7 +39,8 @@ public sealed class InputState
     readonly InputState source;
     readonly OutsideView? outside;
     readonly Log? log;
-    bool jumpHeld, jumpWasHeld, pointerWasHeld;
+    readonly List<PointerEdge> pointerEdges = [];
+    bool jumpHeld, jumpWasHeld;
     readonly List<SceneObject> owners = [];
     readonly HashSet<Key> consumedKeys = [], wereConsumedKeys = [];
     readonly HashSet<PadButton> consumedButtons = [], wereConsumedButtons = [];
@@ -106,8 +107,11 @@ public sealed class InputState
 
     public Vector2 Pointer { get; private set; }
     public bool PointerHeld { get; private set; }
-    public bool PointerDown => PointerHeld && !pointerWasHeld;
-    public bool PointerUp => !PointerHeld && pointerWasHeld;
+
+    /// <summary>The pointer's downs and ups during this frame, in order; a tap shorter than a frame brings both.</summary>
+    public IReadOnlyList<PointerEdge> PointerEdges => pointerEdges;
+    public bool PointerDown => pointerEdges.Contains(PointerEdge.Down);
+    public bool PointerUp => pointerEdges.Contains(PointerEdge.Up);
     public Vector2 WindowSize { get; private set; } = new(1280, 720);
 
     /// <summary>Device acceleration in units of gravity; x is the sideways tilt, positive to the right.</summary>
@@ -192,6 +196,7 @@ public sealed class InputState
         outside?.State.Read(outside.Filter(Next, owned), dt, owned ? null : TiltOverride);
         Read(Next, dt, TiltOverride);
         Next.MouseDelta = Vector2.Zero;
+        Next.PointerEdges.Clear();
     }
 
     /// <summary>Remembers what was consumed last frame, and forgets what has been let go since.</summary>
@@ -213,8 +218,7 @@ public sealed class InputState
         buttons.Clear();
         buttons.UnionWith(frame.PadButtons);
         PadConnected = frame.PadConnected;
-        pointerWasHeld = PointerHeld;
-        PointerHeld = frame.PointerHeld;
+        TakePointerEdges(frame);
         Pointer = frame.Pointer;
         WindowSize = frame.WindowSize;
         jumpWasHeld = jumpHeld;
@@ -240,6 +244,21 @@ public sealed class InputState
             var tiltX = stickX != 0f ? stickX : Approach(Tilt.X, Direction(source.tiltActions.Left, source.tiltActions.Right), dt * TiltRate, snap: false);
             Tilt = new Vector3(tiltX, 0f, -MathF.Sqrt(MathF.Max(0f, 1f - tiltX * tiltX)));
         }
+    }
+
+    /// <summary>Keeps the reported edges that change the held state, then closes any gap to the state now held.</summary>
+    void TakePointerEdges(InputFrame frame)
+    {
+        pointerEdges.Clear();
+        var down = PointerHeld;
+        foreach (var edge in frame.PointerEdges)
+        {
+            if ((edge == PointerEdge.Down) == down) continue;
+            pointerEdges.Add(edge);
+            down = !down;
+        }
+        if (down != frame.PointerHeld) pointerEdges.Add(frame.PointerHeld ? PointerEdge.Down : PointerEdge.Up);
+        PointerHeld = frame.PointerHeld;
     }
 
     /// <summary>Zero within <paramref name="deadZone"/>, then from 0 at its edge to ±1 at full travel.</summary>
@@ -269,6 +288,7 @@ public sealed class InputState
         {
             Mute(mutedKeys, frame.HeldKeys, seen.HeldKeys, owned);
             Mute(mutedButtons, frame.PadButtons, seen.PadButtons, owned);
+            FilterPointerEdges(frame, owned);
             pointerMuted = frame.PointerHeld && (owned || pointerMuted);
             seen.Pointer = frame.Pointer;
             seen.PointerHeld = frame.PointerHeld && !pointerMuted;
@@ -279,6 +299,18 @@ public sealed class InputState
             seen.RightTrigger = owned ? 0f : frame.RightTrigger;
             seen.WindowSize = frame.WindowSize;
             return seen;
+        }
+
+        /// <summary>Passes on no edges while owned; after that, none of a press made while owned, up to its release.</summary>
+        void FilterPointerEdges(InputFrame frame, bool owned)
+        {
+            seen.PointerEdges.Clear();
+            if (owned) return;
+            foreach (var edge in frame.PointerEdges)
+            {
+                if (pointerMuted && edge == PointerEdge.Up) pointerMuted = false;
+                else if (!pointerMuted) seen.PointerEdges.Add(edge);
+            }
         }
 
         /// <summary>What is held while owned stays muted until let go.</summary>

@@ -1,20 +1,21 @@
 namespace Stopline.Engine.Input;
 
-/// <summary>How keys and gamepad buttons are shown to the player and written in files.</summary>
+/// <summary>How keys and gamepad buttons are shown to the player, short enough for a narrow box, and written in files.</summary>
 public static class KeyNames
 {
     public static string Label(Key key) => key switch
     {
         >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
         Key.Escape => "Esc",
-        Key.PageUp => "Page Up",
-        Key.PageDown => "Page Down",
-        Key.LeftShift => "Left Shift",
-        Key.RightShift => "Right Shift",
-        Key.LeftControl => "Left Ctrl",
-        Key.RightControl => "Right Ctrl",
-        Key.LeftAlt => "Left Alt",
-        Key.RightAlt => "Right Alt",
+        Key.Backspace => "Bksp",
+        Key.PageUp => "PgUp",
+        Key.PageDown => "PgDn",
+        Key.LeftShift => "L Shift",
+        Key.RightShift => "R Shift",
+        Key.LeftControl => "L Ctrl",
+        Key.RightControl => "R Ctrl",
+        Key.LeftAlt => "L Alt",
+        Key.RightAlt => "R Alt",
         Key.None => "",
         _ => key.ToString(),
     };
@@ -23,12 +24,12 @@ public static class KeyNames
     {
         PadButton.LeftBumper => "LB",
         PadButton.RightBumper => "RB",
-        PadButton.LeftStickPress => "L-stick",
-        PadButton.RightStickPress => "R-stick",
-        PadButton.DpadUp => "D-pad Up",
-        PadButton.DpadDown => "D-pad Down",
-        PadButton.DpadLeft => "D-pad Left",
-        PadButton.DpadRight => "D-pad Right",
+        PadButton.LeftStickPress => "L stick",
+        PadButton.RightStickPress => "R stick",
+        PadButton.DpadUp => "D-pad \u2191",
+        PadButton.DpadDown => "D-pad \u2193",
+        PadButton.DpadLeft => "D-pad \u2190",
+        PadButton.DpadRight => "D-pad \u2192",
         PadButton.None => "",
         _ => button.ToString(),
     };

@@ -25,6 +25,13 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
         (Key.Right, PadButton.DpadRight, new Vector2(1f, 0f)),
     ];
 
+    /// <summary>The keys and buttons that work the menus.</summary>
+    public static readonly IReadOnlyList<Control> MenuControls =
+    [
+        .. Moves.SelectMany(m => new Control[] { m.Key, m.Button }),
+        Key.Tab, Key.Return, PadButton.A, Key.Escape, PadButton.B,
+    ];
+
     readonly List<FocusScope> scopes = [];
     readonly List<(IFocusable Control, Rect Bounds)> candidates = [];
     Vector2 heldDirection;
