@@ -38,7 +38,8 @@ public static class SettingsScreen
         for (var i = 0; i < tabs.Length; i++)
         {
             var page = i;
-            var tab = Ui.TextButton(bar, tabs[i], titles[i], HouseStyle.Secondary, Anchors.Right, new Vector2(-Ui.Margin - (2 - i) * 204f, 0f), new Vector2(190f, 64f), 24f);
+            // Left of the top right corner, where the menus' banner shows.
+            var tab = Ui.TextButton(bar, tabs[i], titles[i], HouseStyle.Secondary, Anchors.Left, new Vector2(360f + i * 204f, 0f), new Vector2(190f, 64f), 24f);
             tab.OnClick.Add(() => menu.ShowPage(page));
             menu.Tabs.Add(tab);
             var pageRoot = Widgets.Place(root, titles[i] + "Page", Anchors.TopLeft, new Vector2(0f, Ui.TopBarHeight), new Vector2(Canvas.Width, Canvas.Height - Ui.TopBarHeight)).Object;
