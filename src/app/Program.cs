@@ -84,6 +84,7 @@ try
         ? HeadlessRunner.Run(engine, options.Frames)
         : DesktopRunner.Run(engine, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
     engine.Prefs.Flush();
+    settings.Flush();
     if (!options.Autoplay) return code;
     Console.WriteLine(pilot?.Summary ?? "autoplay: no level was played");
     return pilot?.Completed == true ? 0 : 1;

@@ -4,6 +4,7 @@ using Stopline.Engine.Input;
 using Stopline.Engine.Storage;
 using Stopline.Game.Settings;
 using Stopline.Game.State;
+using Stopline.Tests.Storage;
 
 namespace Stopline.Tests.Settings;
 
@@ -147,5 +148,50 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(second.Engine.Display.ShowFrameRate);
         Assert.Equal(new Binding(Key.C, Key.V, PadButton.RightBumper), second.Engine.Input.Bindings[GameActions.Camera]);
         Assert.DoesNotContain(second.Engine.Log.Lines, l => l.StartsWith("Settings", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_leaves_the_setting_in_force_says_so_once_and_the_settings_are_written_once_it_can()
+    {
+        using var saves = new SaveFolder();
+        var file = Path.Combine(saves.Path, ConfigFolder.SettingsFile);
+        var desk = new Desk(new FileSettingsStorage(file)).Open(SceneNames.MainMenu);
+        desk.Click(MainMenuScreen.SettingsButton);
+        saves.MakeReadOnly();
+        desk.Click(SettingsScreen.FrameRateToggle);
+        desk.Click(SettingsScreen.VsyncToggle);
+        desk.Frames(2);
+        Assert.True(desk.Engine.Display.ShowFrameRate);
+        Assert.Single(desk.Engine.Log.Lines, l => l.StartsWith("Could not write the settings", StringComparison.Ordinal));
+        Assert.False(File.Exists(file));
+
+        saves.MakeWritable();
+        desk.Seconds(4f);
+        Assert.False(File.Exists(file));
+        desk.Seconds(1.1f);
+        Assert.True(File.Exists(file));
+        desk.Click(SettingsScreen.FullscreenToggle);
+        desk.Frames(1);
+        var display = JsonNode.Parse(File.ReadAllText(file))!["display"]!;
+        Assert.Equal((true, false, true), (display["frameRate"]!.GetValue<bool>(), display["vsync"]!.GetValue<bool>(), display["fullscreen"]!.GetValue<bool>()));
+    }
+
+    [Theory]
+    [InlineData("/home/ann/.cfg", "/home/ann/.cfg/stopline")]
+    [InlineData("relative/cfg", null)]
+    [InlineData("", null)]
+    public void The_settings_go_in_the_config_folder_the_environment_names_when_it_is_a_full_path(string xdg, string? expected)
+    {
+        var before = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", xdg);
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(expected ?? Path.Combine(home, ".config", "stopline"), ConfigFolder.Default());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", before);
+        }
     }
 }

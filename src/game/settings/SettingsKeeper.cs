@@ -6,13 +6,18 @@ namespace Stopline.Game.Settings;
 /// <summary>
 /// Holds the player's settings for the whole run: reads them from the settings file when first asked for, logs
 /// what the file held that could not be used, applies them to the display, the sound and the key bindings, and
-/// writes them back after any frame that changed them. F11 (the fullscreen action) switches the display.
+/// writes them back after any frame that changed them (when that fails, again every few seconds and at exit).
+/// F11 (the fullscreen action) switches the display.
 /// </summary>
 public sealed class SettingsKeeper : Component
 {
     public const string ObjectName = "Settings";
 
+    /// <summary>Real seconds between tries to write settings that could not be written.</summary>
+    const float RetryAfter = 5f;
+
     bool changed, lastSaveFailed;
+    float retryIn;
     bool? fullscreenForRun;
 
     public PlayerSettings Current { get; private set; } = new();
@@ -91,6 +96,13 @@ public sealed class SettingsKeeper : Component
 
     protected override void OnAfterFrame()
     {
+        retryIn -= Time.UnscaledDelta;
+        if (changed && retryIn <= 0f) Flush();
+    }
+
+    /// <summary>Writes the settings now if they changed since they were last written.</summary>
+    public void Flush()
+    {
         if (!changed) return;
         try
         {
@@ -100,9 +112,9 @@ public sealed class SettingsKeeper : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!lastSaveFailed) Log.Write($"Could not write the settings ({e.Message}); will try again after the next change.");
+            if (!lastSaveFailed) Log.Write($"Could not write the settings ({e.Message}); trying again every {RetryAfter:0} s and at exit.");
             lastSaveFailed = true;
-            changed = false;
+            retryIn = RetryAfter;
         }
     }
 }
