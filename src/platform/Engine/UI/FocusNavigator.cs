@@ -224,22 +224,25 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
         return direction;
     }
 
-    /// <summary>The control nearest the focused one in <paramref name="direction"/>, those in line with it first; none more to the side than ahead.</summary>
+    /// <summary>
+    /// The control nearest the focused one in <paramref name="direction"/>, those in line with it first: one no more
+    /// to the side than ahead if there is one, else the nearest anywhere that way.
+    /// </summary>
     IFocusable? Nearest(Vector2 direction)
     {
         var from = candidates.First(c => c.Control == Focused).Bounds;
-        IFocusable? best = null;
-        var bestScore = float.MaxValue;
+        (IFocusable? Control, float Score) ahead = (null, float.MaxValue), aside = (null, float.MaxValue);
         foreach (var (control, bounds) in candidates)
         {
             if (control == Focused) continue;
             var along = Vector2.Dot(bounds.Center - from.Center, direction);
+            if (along <= 1f) continue;
             var gap = Gap(from, bounds, new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X)));
-            if (along <= 1f || gap > along) continue;
             var score = along + 3f * gap;
-            if (score < bestScore) (best, bestScore) = (control, score);
+            if (gap <= along && score < ahead.Score) ahead = (control, score);
+            else if (gap > along && score < aside.Score) aside = (control, score);
         }
-        return best;
+        return ahead.Control ?? aside.Control;
     }
 
     /// <summary>How far apart two rectangles lie across the way of moving: 0 when their spans overlap.</summary>
