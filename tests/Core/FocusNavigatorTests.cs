@@ -74,6 +74,23 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void Down_from_a_row_of_tabs_reaches_a_control_off_to_the_side_but_right_never_goes_down_a_row()
+    {
+        var scope = canvas.AddComponent<FocusScope>();
+        scope.Main = Button(canvas, "Tab", 100f, 20f);
+        Button(canvas, "Toggle", 900f, 200f);
+        Frame();
+        Press(Key.Right);
+        Assert.Equal("Tab", Focused);
+        Press(Key.Down);
+        Assert.Equal("Toggle", Focused);
+        Press(Key.Left);
+        Assert.Equal("Toggle", Focused);
+        Press(Key.Up);
+        Assert.Equal("Tab", Focused);
+    }
+
+    [Fact]
     public void Tab_steps_through_the_controls_in_reading_order_and_shift_tab_back_round_the_ends()
     {
         Grid();

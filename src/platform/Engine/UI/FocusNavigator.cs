@@ -226,7 +226,8 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
 
     /// <summary>
     /// The control nearest the focused one in <paramref name="direction"/>, those in line with it first: one no more
-    /// to the side than ahead if there is one, else the nearest anywhere that way.
+    /// than half as far to the side as ahead if there is one; else, going up or down (out of a row of tabs, say), the nearest
+    /// anywhere that way.
     /// </summary>
     IFocusable? Nearest(Vector2 direction)
     {
@@ -239,10 +240,11 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
             if (along <= 1f) continue;
             var gap = Gap(from, bounds, new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X)));
             var score = along + 3f * gap;
-            if (gap <= along && score < ahead.Score) ahead = (control, score);
-            else if (gap > along && score < aside.Score) aside = (control, score);
+            var inLine = gap <= along / 2f;
+            if (inLine && score < ahead.Score) ahead = (control, score);
+            else if (!inLine && score < aside.Score) aside = (control, score);
         }
-        return ahead.Control ?? aside.Control;
+        return ahead.Control ?? (direction.Y != 0f ? aside.Control : null);
     }
 
     /// <summary>How far apart two rectangles lie across the way of moving: 0 when their spans overlap.</summary>
