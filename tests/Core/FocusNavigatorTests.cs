@@ -78,7 +78,7 @@ public class FocusNavigatorTests
     {
         var scope = canvas.AddComponent<FocusScope>();
         scope.Main = Button(canvas, "Tab", 100f, 20f);
-        Button(canvas, "Toggle", 900f, 200f);
+        Button(canvas, "Toggle", 700f, 500f);
         Frame();
         Press(Key.Right);
         Assert.Equal("Tab", Focused);
