@@ -38,6 +38,8 @@ public static class DrivingHud
 {
     const float Margin = 32f, Gap = 24f, Small = 96f;
 
+    public const string NitroButtonName = "NitroButton";
+
     public static DrivingControls Build(GameEngine engine, SceneObject canvas)
     {
         var left = Ui.RoundControl(canvas, "LeftButton", Icons.ArrowLeft, Anchors.BottomLeft, new(Margin, -Margin), 128f).Object;
@@ -52,7 +54,7 @@ public static class DrivingHud
         var brake = Widgets.Place(canvas, "Brake", Anchors.BottomRight, new(-Margin - 110f - Gap, -Margin), new(150f, 128f));
         brake.Object.AddComponent<UiImage>().Picture = Icons.Brake;
 
-        var nitro = Ui.RoundControl(canvas, "NitroButton", Icons.Bolt, Anchors.BottomRight, new(-Margin + 4f, -Margin - 180f - Gap), 118f).Object;
+        var nitro = Ui.RoundControl(canvas, NitroButtonName, Icons.Bolt, Anchors.BottomRight, new(-Margin + 4f, -Margin - 180f - Gap), 118f).Object;
         var bar = engine.Create("NitroBar", nitro);
         bar.AddComponent<UiRect>().Stretch(-8f);
         var nitroBar = bar.AddComponent<UiImage>();

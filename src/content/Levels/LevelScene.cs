@@ -2,6 +2,7 @@ using System.Numerics;
 using Stopline.Content.Audio;
 using Stopline.Content.Driving;
 using Stopline.Content.Route;
+using Stopline.Content.Stunt;
 using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
@@ -23,7 +24,6 @@ public static class LevelScene
         // The level opens frozen, so that not even its first frame runs a clock before the objective is confirmed.
         engine.Time.Scale = 0f;
         level.Environment.ApplyTo(engine.Scenes.Environment);
-        engine.Resources.Register(StuntMap.Prefab);
         var town = TownBuilder.Build(engine, level.Town);
         LevelSounds.Build(engine);
 
@@ -31,6 +31,7 @@ public static class LevelScene
         canvas.AddComponent<Canvas>();
         var rig = DrivingRig.Build(engine, level.Start.Position, level.Start.Heading, canvas);
         var hud = LevelHud.Build(engine, canvas, level.LevelTime);
+        engine.Resources.Register(StuntMap.Prefab(level.Stunt, level.Stunt is null ? null : FailScreen.Build(canvas)));
         RouteBuilder.Build(engine, level.Route, level.Town, rig.Camera.Object, canvas, town);
 
         var controller = engine.Create("LevelController");
