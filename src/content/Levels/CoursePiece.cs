@@ -139,8 +139,5 @@ public sealed record TurnPiece(Vector3 From, float Heading, float Angle, float R
         return sections;
     }
 
-    /// <summary>Where the turn ends and the way it then faces.</summary>
-    public (Vector3 Position, float Heading) End => (Sections()[^1].Centre, Heading + Angle);
-
     static Vector3 Left(float heading) => Direction(heading + 90f);
 }
