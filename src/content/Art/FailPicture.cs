@@ -43,7 +43,7 @@ public static class FailPicture
     static void Words(Sketch s)
     {
         const string text = "YOU FELL!";
-        s.RoundBox(new Vector2(-20f, Height / 2f - 62f), new Vector2(Width + 20f, Height / 2f + 62f), 12f, Red.WithAlpha(0.92f));
+        s.RoundBox(new Vector2(-20f, Height / 2f - 62f), new Vector2(Width + 20f, Height / 2f + 62f), 12f, Red.WithAlpha(0.8f));
         var width = text.Sum(c => c == ' ' ? SpaceWidth : Letters[c].Width * Cap + LetterGap) - LetterGap;
         var origin = new Vector2((Width - width) / 2f, Height / 2f - Cap / 2f);
         foreach (var (shift, colour) in new[] { (new Vector2(3f, 4f), Dark.WithAlpha(0.5f)), (Vector2.Zero, Color.White) })

@@ -89,8 +89,7 @@ public sealed class Autopilot : Component
         if (input?.target is not { } bus || Route is null) return;
         if (StuntFinalPosition.isOver)
         {
-            Boost(input, false);
-            Pedal(input, bus.Speed, bus.Speed);
+            LetGo(input);
             return;
         }
         var position = Flat(bus.Transform.Position);
@@ -113,6 +112,8 @@ public sealed class Autopilot : Component
             var left = Route.Project(s.Position) - along;
             wanted = left <= StopWithin ? 0f : MathF.Min(wanted, MathF.Sqrt(2f * Braking * left));
         }
+        // In the air the pedals do nothing: let go of them until the wheels are down again.
+        if (bus.GroundedWheels == 0) wanted = MathF.Max(wanted, bus.Speed);
         Boost(input, nitro && bus.Speed < wanted - (boosting ? 0f : 0.3f));
         if (!boosting) Pedal(input, bus.Speed, wanted);
         input.SetSteerInput(Steer(bus, Route.At(along + Math.Clamp(4f + 0.8f * bus.Speed, 6f, 14f))));
@@ -126,6 +127,15 @@ public sealed class Autopilot : Component
         foreach (var ahead in Stretches.Where(s => s.From > along))
             speed = MathF.Min(speed, MathF.Sqrt(ahead.Speed * ahead.Speed + 2f * Braking * (ahead.From - along)));
         return (speed, current?.Nitro == true);
+    }
+
+    /// <summary>Takes the feet off the pedals and the nitro button.</summary>
+    void LetGo(VehicleStandardInput input)
+    {
+        Boost(input, false);
+        if (braking) input.brakeup();
+        braking = false;
+        input.SetRaceInput(0f);
     }
 
     /// <summary>Holds or lets go of the nitro button, which also holds the accelerator down.</summary>

@@ -9,7 +9,7 @@ namespace Stopline.Content.Stunt;
 /// <summary>What the finish zone looks like: a chequered line where the bus drives in, and a gate over it with a banner.</summary>
 internal static class FinishGate
 {
-    const float Square = 1f, PostHeight = 6.5f;
+    const float Square = 1f, PostHeight = 9f;
     static readonly Color Dark = Color.FromHex("#2B2B2B");
     static readonly Color Banner = Color.FromHex("#46C46E");
 
