@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stopline.Content.Art;
 using Stopline.Content.Audio;
+using Stopline.Content.Check;
 using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
 using Stopline.Engine.Input;
@@ -103,7 +104,7 @@ public static class Ui
         image.Color = HouseStyle.Panel;
         image.Shadow = true;
         back = RoundButton(bar, "BackButton", MenuIcons.Back, HouseStyle.Secondary, Anchors.Left, new Vector2(Margin, 0f), 72f, HouseStyle.Ink);
-        back.Object.AddComponent<KeyShortcut>().Keys.Add(Key.Escape);
+        KeyShortcut.Bind(back, Key.Escape);
         var heading = Widgets.Label(bar, "Title", title, 44f, Anchors.TopLeft, new Vector2(Margin + 96f, 0f), new Vector2(600f, TopBarHeight));
         heading.Align = TextAlign.Left;
         heading.Bold = true;
@@ -140,6 +141,7 @@ public static class Ui
         var image = rect.Object.AddComponent<UiImage>();
         image.Picture = picture;
         image.RaycastTarget = false;
+        rect.Object.AddComponent<OffCanvasAllowance>().Margin = past;
         return image;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 using Stopline.Engine.Services;
 using Stopline.Engine.UI;
 using Stopline.Packages.Ads;
@@ -13,7 +14,7 @@ public class FullScreenAdTests
     T Loaded<T>(T ad) where T : Ad
     {
         ad.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
         Assert.True(ad.IsLoaded);
         return ad;
@@ -24,7 +25,7 @@ public class FullScreenAdTests
     {
         var ad = Loaded(rig.Interstitial());
         ad.Show();
-        rig.Engine.Tick(0.1f);
+        rig.Frames(1);
         Assert.True(ad.IsShowing);
         Assert.NotNull(rig.Engine.Find("AdInterstitial"));
 
@@ -44,12 +45,12 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Interstitial());
         var before = rig.Engine.Time.Time;
         ad.Show();
-        rig.Run(2f);
+        rig.Seconds(2f);
         Assert.Equal(before, rig.Engine.Time.Time);
         Assert.Equal(1f, rig.Engine.Time.Scale);
 
         rig.Click(FullScreenAd.CloseButtonName);
-        rig.Run(1f);
+        rig.Seconds(1f);
         Assert.True(rig.Engine.Time.Time > before + 0.9f);
     }
 
@@ -78,21 +79,67 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Interstitial());
         ad.Show();
 
-        Press(new Vector2(640f, 360f));
+        rig.Tap(new Vector2(640f, 360f));
         Assert.Equal(0, clicks);
-        Press(new Vector2(1280f - 60f, 60f));
+        rig.Tap(new Vector2(1280f - 60f, 60f));
         Assert.False(ad.IsShowing);
-        Press(new Vector2(640f, 360f));
+        rig.Tap(new Vector2(640f, 360f));
         Assert.Equal(1, clicks);
     }
 
-    void Press(Vector2 at)
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void TheCloseButtonOfAFullScreenAdIsDrawnAndPressedOverATopRightBanner(bool video, bool bannerAfterTheAd)
     {
-        rig.Engine.Input.Next.Pointer = at;
-        rig.Engine.Input.Next.PointerHeld = true;
-        rig.Engine.Tick(0.02f);
-        rig.Engine.Input.Next.PointerHeld = false;
-        rig.Engine.Tick(0.02f);
+        var opener = new RecordingUrlOpener();
+        var linked = new AdRig(new AdSettings { FillRate = 1.0, ClickLink = "https://example.com/stopline" }, new EngineOptions { UrlOpener = opener });
+        var banner = linked.Banner(AdPosition.TopRight);
+        if (!bannerAfterTheAd) banner.Load(AdRig.Request);
+        FullScreenAd ad = video ? linked.Rewarded() : linked.Interstitial();
+        ad.Load(AdRig.Request);
+        linked.Seconds(1f);
+        if (ad is RewardedAd rewarded) rewarded.Show();
+        else ((InterstitialAd)ad).Show();
+        if (bannerAfterTheAd) banner.Load(AdRig.Request);
+        linked.Seconds(1f);
+        Assert.True(banner.IsOnScreen);
+
+        var close = linked.Engine.Find(FullScreenAd.CloseButtonName)!.GetComponent<UiRect>()!;
+        var drawn = linked.Engine.Ui.DrawOrder().ToList();
+        Assert.True(drawn.IndexOf(close) > drawn.FindLastIndex(r => r.Transform.IsWithin(linked.Engine.Find("AdBanner")!.Transform)));
+        linked.Click(FullScreenAd.CloseButtonName);
+        linked.Settle();
+
+        Assert.False(ad.IsShowing);
+        Assert.True(banner.IsOnScreen);
+        Assert.Empty(opener.Opened);
+        Assert.Equal(["closed", "loaded", "loaded", "opening"], linked.Events.Order());
+    }
+
+    [Fact]
+    public void AFullScreenAdKeepsTheKeysFromTheSceneUnderIt()
+    {
+        var backs = 0;
+        var canvas = rig.Engine.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        var back = Widgets.Button(canvas, "Back", "Back", Anchors.TopLeft, Vector2.Zero, new Vector2(200f, 80f));
+        back.OnClick.Add(() => backs++);
+        back.Object.AddComponent<KeyShortcut>().Keys.Add(Key.Escape);
+        var ad = Loaded(rig.Interstitial());
+        ad.Show();
+        rig.Frames(1);
+
+        rig.Press(Key.Escape);
+        rig.Click("Back");
+        Assert.Equal(0, backs);
+        Assert.True(ad.IsShowing);
+
+        rig.Click(FullScreenAd.CloseButtonName);
+        rig.Press(Key.Escape);
+        Assert.Equal(1, backs);
     }
 
     [Fact]
@@ -115,12 +162,12 @@ public class FullScreenAdTests
     {
         var ad = Loaded(rig.Rewarded());
         ad.Show();
-        rig.Run(4.9f);
+        rig.Seconds(4.9f);
         rig.Settle();
         Assert.DoesNotContain("reward 10 coins", rig.Events);
 
-        rig.Run(0.2f);
-        rig.Run(3f);
+        rig.Seconds(0.2f);
+        rig.Seconds(3f);
         rig.Settle();
         Assert.True(ad.IsShowing);
         rig.Click(FullScreenAd.CloseButtonName);
@@ -135,9 +182,9 @@ public class FullScreenAdTests
     {
         var ad = Loaded(rig.Rewarded());
         ad.Show();
-        rig.Run(3f);
+        rig.Seconds(3f);
         rig.Click(FullScreenAd.CloseButtonName);
-        rig.Run(5f);
+        rig.Seconds(5f);
         rig.Settle();
 
         Assert.Equal(["loaded", "opening", "closed"], rig.Events);
@@ -149,7 +196,7 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Rewarded());
         rig.Engine.Time.Scale = 0f;
         ad.Show();
-        rig.Run(5.1f);
+        rig.Seconds(5.1f);
         rig.Settle();
 
         Assert.Contains("reward 10 coins", rig.Events);
@@ -160,9 +207,9 @@ public class FullScreenAdTests
     {
         var ad = Loaded(rig.Rewarded());
         ad.Show();
-        rig.Run(1.5f);
+        rig.Seconds(1.5f);
         Assert.StartsWith("Reward in 4 s", Countdown());
-        rig.Run(4f);
+        rig.Seconds(4f);
         Assert.StartsWith("Reward earned", Countdown());
     }
 
@@ -178,7 +225,7 @@ public class FullScreenAdTests
         rig.Click(FullScreenAd.CloseButtonName);
         ad.Show();
         ad.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
 
         Assert.Equal([
@@ -196,12 +243,13 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Interstitial());
         ad.Show();
         ad.Destroy();
-        rig.Engine.Tick(0.1f);
+        rig.Frames(1);
         rig.Settle();
 
         Assert.False(ad.IsShowing);
         Assert.Null(rig.Engine.Find("AdInterstitial"));
         Assert.Equal(["loaded", "opening"], rig.Events);
+        rig.Seconds((float)rig.Ads.Settings.InterstitialCap);
         var next = Loaded(rig.Interstitial());
         next.Show();
         Assert.True(next.IsShowing);
@@ -214,7 +262,7 @@ public class FullScreenAdTests
         var linked = new AdRig(new AdSettings { FillRate = 1.0, ClickLink = "https://example.com/stopline" }, new EngineOptions { UrlOpener = opener });
         var ad = linked.Interstitial();
         ad.Load(AdRig.Request);
-        linked.Run(1f);
+        linked.Seconds(1f);
         ad.Show();
         linked.Click("AdClick");
         linked.Click(FullScreenAd.CloseButtonName);
@@ -233,7 +281,7 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Rewarded());
         ad.Show();
         rig.Engine.Scenes.Load("B");
-        rig.Run(6f);
+        rig.Seconds(6f);
         rig.Settle();
 
         Assert.Equal("B", rig.Engine.Scenes.ActiveName);

@@ -111,6 +111,7 @@ public class ConsentFlowTests
         var refused = LoadEveryKind(world);
         world.Ads.ShowPrivacyDialog();
         world.Frames(1);
+        world.Click(ConsentDialog.ToggleName(AdsPluginScript.ADS_PERSONALIZATION_CONSENT));
         world.Click(ConsentDialog.CloseButtonName);
         world.Frames(1);
         var given = LoadEveryKind(world);
@@ -118,6 +119,39 @@ public class ConsentFlowTests
         Assert.All(refused, l => Assert.Equal("1", l.Request.Extras["npa"]));
         Assert.All(given, l => Assert.Equal("0", l.Request.Extras["npa"]));
         Assert.True(world.Network.PartnerConsent);
+    }
+
+    /// <summary>The toggle of the consent dialog on screen shows on: its knob sits at the right end.</summary>
+    static bool ToggleShowsOn(AdsWorld world) =>
+        world.Engine.Find(ConsentDialog.ToggleName(AdsPluginScript.ADS_PERSONALIZATION_CONSENT))!.Transform.Find("Knob")!.Object.GetComponent<UiRect>()!.AnchorMin == Anchors.Right;
+
+    [Theory]
+    [InlineData(false, false, true, "0")]
+    [InlineData(true, false, true, "0")]
+    [InlineData(true, true, false, "1")]
+    public void TheConsentChoiceSurvivesARestartAndTheToggleOpensAsStored(bool dialogOpened, bool switchedOff, bool consent, string npa)
+    {
+        var first = new AdsWorld().Start();
+        if (dialogOpened)
+        {
+            first.Ads.ShowPrivacyDialog();
+            first.Frames(1);
+            if (switchedOff) first.Click(ConsentDialog.ToggleName(AdsPluginScript.ADS_PERSONALIZATION_CONSENT));
+            first.Click(ConsentDialog.CloseButtonName);
+        }
+
+        var next = new AdsWorld(first.Storage).Start();
+        Assert.Equal(consent, AdsPluginScript.userConsent);
+        Assert.Equal(npa, Assert.Single(next.Network.Loads).Request.Extras["npa"]);
+
+        next.Ads.ShowPrivacyDialog();
+        next.Frames(1);
+        Assert.Equal(consent, ToggleShowsOn(next));
+        next.Click(ConsentDialog.CloseButtonName);
+
+        Assert.Equal(consent ? ConsentState.Yes : ConsentState.No, ConsentStore.Read(next.Engine.Prefs, AdsPluginScript.ADS_PERSONALIZATION_CONSENT));
+        Assert.Equal(consent, AdsPluginScript.userConsent);
+        Assert.All(LoadEveryKind(next), l => Assert.Equal(npa, l.Request.Extras["npa"]));
     }
 
     [Fact]
@@ -154,6 +188,7 @@ public class ConsentFlowTests
         loads.AddRange(LoadEveryKind(world));
         world.Ads.ShowPrivacyDialog();
         world.Frames(1);
+        world.Click(ConsentDialog.ToggleName(AdsPluginScript.ADS_PERSONALIZATION_CONSENT));
         world.Click(ConsentDialog.CloseButtonName);
         world.Frames(1);
         world.Network.RequestConfiguration = new RequestConfiguration();

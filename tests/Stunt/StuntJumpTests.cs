@@ -23,7 +23,7 @@ public class StuntJumpTests
         };
         CourseBuilder.Build(scene.Engine, scene.Engine.Create("Course"), new StuntPlan(pieces, [], [], new FinishPlan(new(0f, Low, -190f), 0f, new(3f, 3f))), null);
         scene.Bus.Transform.Position = new Vector3(offset, Deck + 0.05f, -20f);
-        scene.Run(0.5f);
+        scene.Seconds(0.5f);
         scene.Controller.Body.Velocity = new Vector3(0f, 0f, -speed);
         scene.Controller.ThrottleInput = 0.15f;
         return scene;
@@ -62,7 +62,7 @@ public class StuntJumpTests
     {
         var scene = Jump(bus, 3.6f, 1.6f, 13f);
         var lowest = 1f;
-        scene.Run(8f, () => lowest = MathF.Min(lowest, scene.Upright));
+        scene.Seconds(8f, () => lowest = MathF.Min(lowest, scene.Upright));
 
         Assert.True(lowest < 0.3f, $"stayed upright: up·Y never fell below {lowest}");
         Assert.True(scene.Position.Y < Low, $"ended at y = {scene.Position.Y}, still on the plank");

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stopline.Content.Levels;
-using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
 using Stopline.Engine.UI;
 using Stopline.Game.State;
@@ -11,26 +10,20 @@ using Stopline.Tests.Level;
 namespace Stopline.Tests.Stunt;
 
 /// <summary>A stunt level past its objective dialog, with the driven bus to set down on, in or over the course by hand.</summary>
-public sealed class StuntRun
+public sealed class StuntRun : LevelRun
 {
-    public StuntRun(int level = 11, int selectedBus = 1)
+    public StuntRun(int level = 11, int selectedBus = 1) : base(level, (StoredKeys.SelectedBus, selectedBus), (StoredKeys.TotalLevels, level))
     {
-        Level = level;
-        Run = new LevelRun(level, (StoredKeys.SelectedBus, selectedBus), (StoredKeys.TotalLevels, level));
         Course = LevelFileReader.Load(level).Stunt ?? throw new InvalidOperationException($"level {level} has no stunt course");
-        Run.Click("OK");
+        Click("OK");
     }
 
-    public int Level { get; }
-    public LevelRun Run { get; }
     public StuntPlan Course { get; }
-    public GameEngine Engine => Run.Engine;
     public VehicleController Bus => Engine.FindOfType<VehicleStandardInput>()!.target!;
     public FollowCamera Camera => Engine.FindOfType<FollowCamera>()!;
-    public UiImage FailPicture => Run.Object("FailedImage").GetComponent<UiImage>()!;
-    public bool ResetShown => Run.Gameplay.resetbutton!.ActiveSelf;
-    public int Cash => Run.Prefs.GetInt(StoredKeys.UserCash, 0);
-    public int Logged(string line) => Engine.Log.Lines.Count(l => l == line);
+    public UiImage FailPicture => Object("FailedImage").GetComponent<UiImage>()!;
+    public bool ResetShown => Gameplay.resetbutton!.ActiveSelf;
+    public int Cash => Prefs.GetInt(StoredKeys.UserCash, 0);
 
     /// <summary>Sets the driven bus down at a point, facing a heading and rolling forward at a speed.</summary>
     public void PutBus(Vector3 at, float heading, float speed = 0f)
@@ -65,17 +58,11 @@ public sealed class StuntRun
         PutBus(trigger.Position - CoursePiece.Direction(trigger.Heading) * 40f, trigger.Heading);
     }
 
-    public void Seconds(float seconds) => Run.Frames((int)MathF.Round(seconds * 60f));
-
-    /// <summary>Runs frames of 1/60 s until <paramref name="done"/> holds, at most <paramref name="limit"/> seconds; returns the seconds run.</summary>
+    /// <summary>Runs frames until <paramref name="done"/> holds, which it must within <paramref name="limit"/> seconds; returns the seconds run.</summary>
     public float Until(Func<bool> done, float limit = 20f)
     {
-        var frames = 0;
-        while (!done() && frames < limit * 60f)
-        {
-            Run.Frames(1);
-            frames++;
-        }
-        return done() ? frames / 60f : throw new InvalidOperationException($"still waiting after {limit} s");
+        var seconds = RunUntil(done, limit);
+        Assert.True(done(), $"still waiting after {limit} s");
+        return seconds;
     }
 }

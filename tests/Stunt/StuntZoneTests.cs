@@ -13,18 +13,26 @@ public class StuntZoneTests
     const string Complete = "Level Complete . . .";
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void TheFinishEnteredTwiceOrByTwoHullCollidersCompletesTheLevelOnce(int bus)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFinishEnteredTwiceOrByTwoPlayerCollidersCompletesTheLevelOnce(bool secondCollider)
     {
-        var stunt = new StuntRun(11, bus);
-        var hulls = stunt.Bus.Object.GetComponentsInChildren<Collider>().Count(c => c.Tag == Tags.Player && !c.IsTrigger);
-        Assert.True(bus == 1 || hulls >= 2, $"the school bus should have a hull of several colliders, has {hulls}");
+        var stunt = new StuntRun();
+        if (secondCollider)
+        {
+            var nose = stunt.Engine.Create("nose", stunt.Bus.Object);
+            nose.Tag = Tags.Player;
+            nose.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1.5f, -2.5f);
+            var box = nose.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new System.Numerics.Vector3(2f, 2f, 1f);
+        }
+        Assert.Equal(secondCollider ? 2 : 1, stunt.Bus.Object.GetComponentsInChildren<Collider>().Count(c => c.Tag == Tags.Player));
 
         stunt.PutBusInFinish();
         stunt.Until(() => StuntFinalPosition.isOver, 0.1f);
-        Assert.Equal(Complete, stunt.Run.Object(ObjectNames.LevelEnd).GetComponent<UiText>()!.Text);
-        Assert.All(stunt.Run.Gameplay.GameButtons, b => Assert.False(b.ActiveSelf));
+        Assert.Equal(Complete, stunt.Object(ObjectNames.LevelEnd).GetComponent<UiText>()!.Text);
+        Assert.All(stunt.Gameplay.GameButtons, b => Assert.False(b.ActiveSelf));
         Assert.Null(stunt.Camera.Target);
 
         stunt.PutBusAway();
@@ -34,12 +42,12 @@ public class StuntZoneTests
         Assert.False(GameplayScript.isGameComplete);
 
         stunt.Seconds(0.4f);
-        Assert.True(stunt.Run.Shown("GameCompleteDialog"));
+        Assert.True(stunt.Shown("GameCompleteDialog"));
         stunt.Seconds(1f);
-        Assert.Equal(1, stunt.Logged("final......"));
+        Assert.Equal(1, stunt.LogCount("final......"));
         Assert.Equal(11 * 500, stunt.Cash);
-        Assert.Equal(1, stunt.Run.Plays(ObjectNames.LevelCompleteSound));
-        Assert.False(stunt.Run.Shown("GameFailDialog"));
+        Assert.Equal(1, stunt.Plays(ObjectNames.LevelCompleteSound));
+        Assert.False(stunt.Shown("GameFailDialog"));
     }
 
     [Fact]
@@ -57,8 +65,8 @@ public class StuntZoneTests
         Assert.False(stunt.Engine.FindOfType<StuntFailScript>()!.isgamefail);
 
         stunt.Seconds(3f);
-        Assert.True(stunt.Run.Shown("GameCompleteDialog"));
-        Assert.False(stunt.Run.Shown("GameFailDialog"));
+        Assert.True(stunt.Shown("GameCompleteDialog"));
+        Assert.False(stunt.Shown("GameFailDialog"));
         Assert.Equal(11 * 500, stunt.Cash);
     }
 
@@ -71,14 +79,14 @@ public class StuntZoneTests
         Assert.False(stunt.Engine.FindOfType<StuntFinalPosition>()!.Enabled);
 
         stunt.PutBusInFinish();
-        stunt.Run.Frames(2);
+        stunt.Frames(2);
         Assert.False(StuntFinalPosition.isOver);
-        Assert.Equal("", stunt.Run.Object(ObjectNames.LevelEnd).GetComponent<UiText>()!.Text);
+        Assert.Equal("", stunt.Object(ObjectNames.LevelEnd).GetComponent<UiText>()!.Text);
 
         stunt.Seconds(4.2f);
-        Assert.True(stunt.Run.Shown("GameFailDialog"));
-        Assert.False(stunt.Run.Shown("GameCompleteDialog"));
-        Assert.Equal(0, stunt.Logged("final......"));
+        Assert.True(stunt.Shown("GameFailDialog"));
+        Assert.False(stunt.Shown("GameCompleteDialog"));
+        Assert.Equal(0, stunt.LogCount("final......"));
         Assert.Equal(0, stunt.Cash);
     }
 
@@ -90,20 +98,20 @@ public class StuntZoneTests
         stunt.Until(() => stunt.Engine.Time.Scale == 0.5f, 0.1f);
         Assert.True(stunt.FailPicture.Enabled);
         Assert.Null(stunt.Camera.Target);
-        Assert.All(stunt.Run.Gameplay.GameButtons, b => Assert.False(b.ActiveSelf));
+        Assert.All(stunt.Gameplay.GameButtons, b => Assert.False(b.ActiveSelf));
 
         var frames = 0;
-        while (!stunt.Run.Shown("GameFailDialog") && frames < 600)
+        while (!stunt.Shown("GameFailDialog") && frames < 600)
         {
             Assert.Equal(0.5f, stunt.Engine.Time.Scale);
             Assert.True(stunt.FailPicture.Enabled);
-            stunt.Run.Frames(1);
+            stunt.Frames(1);
             frames++;
         }
         Assert.InRange(frames / 60f, 3.96f, 4.04f);
         Assert.False(stunt.FailPicture.Enabled);
         Assert.Equal(0f, stunt.Engine.Time.Scale);
-        Assert.Equal(1, stunt.Run.Plays(ObjectNames.LevelFailSound));
+        Assert.Equal(1, stunt.Plays(ObjectNames.LevelFailSound));
     }
 
     [Fact]
@@ -129,7 +137,7 @@ public class StuntZoneTests
         stunt.PutBusOnTrigger();
         for (var frame = 0; frame < 120; frame++)
         {
-            stunt.Run.Frames(1);
+            stunt.Frames(1);
             Assert.True(stunt.ResetShown);
             Assert.True(stunt.Camera.FollowSettings.FollowVelocity);
         }
@@ -142,12 +150,12 @@ public class StuntZoneTests
         stunt.PutBusOnTrigger();
         stunt.Until(() => !stunt.ResetShown, 0.1f);
         stunt.Seconds(1f);
-        stunt.Run.Click("PauseButton");
+        stunt.Click("PauseButton");
         Assert.Equal(0f, stunt.Engine.Time.Scale);
         stunt.Seconds(5f);
         Assert.False(stunt.ResetShown);
 
-        stunt.Run.Click("Resume");
+        stunt.Click("Resume");
         Assert.InRange(stunt.Until(() => stunt.ResetShown), 0.83f, 0.9f);
     }
 
@@ -155,8 +163,8 @@ public class StuntZoneTests
     public void TheFinishHoldsFullLeftLockAndTheHandbrakeUntilTheLevelCompletes()
     {
         var stunt = new StuntRun();
-        var right = stunt.Run.Object("RightButton").GetComponent<UiRect>()!.Bounds.Center;
-        stunt.Run.Pointer(right, held: true);
+        var right = stunt.Object("RightButton").GetComponent<UiRect>()!.Bounds.Center;
+        stunt.Pointer(right, held: true);
         Assert.Equal(1f, stunt.Engine.FindOfType<VehicleStandardInput>()!.MySteerInput);
 
         stunt.PutBusInFinish(speed: 12f);
@@ -166,13 +174,13 @@ public class StuntZoneTests
         var frames = 0;
         while (!GameplayScript.isGameComplete)
         {
-            stunt.Run.Pointer(right, held: true);
+            stunt.Pointer(right, held: true);
             Assert.Equal(-1f, stunt.Bus.SteerInput);
             Assert.Equal(1f, stunt.Bus.HandbrakeInput);
             frames++;
         }
         Assert.InRange(frames / 60f, 3.45f, 3.55f);
-        Assert.True(stunt.Run.Shown("GameCompleteDialog"));
+        Assert.True(stunt.Shown("GameCompleteDialog"));
         var turned = Math.Abs(((stunt.Bus.Transform.EulerAngles.Y - heading) % 360f + 540f) % 360f - 180f);
         Assert.True(turned > 30f, $"the bus turned only {turned} degrees in its finishing skid");
     }
@@ -182,14 +190,14 @@ public class StuntZoneTests
     {
         var stunt = new StuntRun();
         stunt.Engine.Create("SlowMotion").AddComponent<slowmotiontest>();
-        stunt.Run.Frames(2);
+        stunt.Frames(2);
         Assert.Equal(0.5f, stunt.Engine.Time.Scale);
 
         stunt.PutBusOnTrigger();
         stunt.Until(() => !stunt.ResetShown, 0.2f);
         Assert.InRange(stunt.Until(() => stunt.ResetShown) * 0.5f, 1.88f, 1.92f);
         Assert.Equal(1f, stunt.Engine.Time.Scale);
-        stunt.Run.Frames(1);
+        stunt.Frames(1);
         Assert.Equal(0.5f, stunt.Engine.Time.Scale);
     }
 }

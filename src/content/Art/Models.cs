@@ -3,16 +3,18 @@ using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Art;
 
-/// <summary>Small generated meshes: the marker arrow over the bus, flames, cones.</summary>
+/// <summary>Small generated meshes: the objective arrow, the chevron over the bus, flames, cones.</summary>
 public static class Models
 {
     static readonly Color Arrow = Color.FromHex("#FFB020");
+    static readonly Color ChevronTop = Color.FromHex("#F2F2EE");
+    static readonly Color ChevronEdge = Color.FromHex("#1F2A3A");
 
     /// <summary>
-    /// The marker over the bus: a fat arrow in its local XY plane pointing along −X, its flat faces towards ±Z.
+    /// The objective arrow: a fat arrow in its local XY plane pointing along −X, its flat faces towards ±Z.
     /// Rolled by 90° about Z it points straight down, facing the bus's front and back.
     /// </summary>
-    public static Mesh Marker()
+    public static Mesh ObjectiveArrow()
     {
         var m = new Mesh();
         var top = Outline(0.25f);
@@ -26,6 +28,28 @@ public static class Models
         {
             var j = (i + 1) % top.Length;
             m.AddQuad(top[i], top[j], bottom[j], bottom[i], Arrow.Darker(0.1f));
+        }
+        return m;
+    }
+
+    /// <summary>
+    /// The mark of the driven bus: a flat arrowhead lying in the XZ plane, pointing along −Z (a bus's forward),
+    /// white on top with dark sides and underside so it reads against sky and road alike.
+    /// </summary>
+    public static Mesh Chevron()
+    {
+        var m = new Mesh();
+        const float half = 0.12f;
+        Vector3[] Corners(float y) => [new(0f, y, -1.1f), new(-0.95f, y, 0.55f), new(0f, y, 0.05f), new(0.95f, y, 0.55f)];
+        var (top, bottom) = (Corners(half), Corners(-half));
+        m.AddTriangle(top[0], top[1], top[2], ChevronTop);
+        m.AddTriangle(top[0], top[2], top[3], ChevronTop);
+        m.AddTriangle(bottom[0], bottom[2], bottom[1], ChevronEdge);
+        m.AddTriangle(bottom[0], bottom[3], bottom[2], ChevronEdge);
+        for (var i = 0; i < 4; i++)
+        {
+            var j = (i + 1) % 4;
+            m.AddQuad(bottom[i], bottom[j], top[j], top[i], ChevronEdge);
         }
         return m;
     }

@@ -65,12 +65,12 @@ public static class DrivingRig
         hum.Clip = Sounds.EngineHum;
         manager.AddComponent<EngineAudio>().Source = hum;
 
+        var driven = buses[DrivenBus.Number(engine.Prefs) - 1];
         var rewind = engine.Create("Rewind").AddComponent<TimeLord>();
-        var selected = engine.Prefs.GetInt(StoredKeys.SelectedBus, StoredKeys.SelectedBusDefault);
-        if (selected >= 1 && selected <= buses.Count) rewind.target = buses[selected - 1];
+        rewind.target = driven;
 
         ExhaustFlames(engine);
-        Marker(engine, start);
+        Marker(engine, start, heading, driven.GetComponent<VehicleController>()!.Tuning.Size.Y + MarkerClearance);
 
         var click = engine.Create(ObjectNames.ButtonClick).AddComponent<AudioSource>();
         click.Clip = Sounds.Click;
@@ -85,6 +85,15 @@ public static class DrivingRig
             bus.AddComponent<RigidbodyPause>();
         }
         return new Rig(cars, buses, manager, input, camera, rewind, controls, click);
+    }
+
+    /// <summary>The nitro sound on <paramref name="owner"/>: looped, so it lasts as long as the button is held.</summary>
+    public static AudioSource NitroSound(SceneObject owner)
+    {
+        var sound = owner.AddComponent<AudioSource>();
+        sound.Clip = Sounds.NitroRush;
+        sound.Loop = true;
+        return sound;
     }
 
     /// <summary>Wires the driving display to the rig; the nitro button runs the given press and release handlers.</summary>
@@ -110,15 +119,27 @@ public static class DrivingRig
         }
     }
 
-    static void Marker(GameEngine engine, Vector3 start)
+    /// <summary>How far over the driven bus's roof its mark hovers: low enough to stay under the follow camera's eye.</summary>
+    const float MarkerClearance = 0.9f;
+
+    /// <summary>
+    /// The mark over the driven bus: a small, still, white arrowhead over the roof pointing the way the bus faces,
+    /// its nose raised so that it faces the follow camera; unlike the objective arrows, which are amber, point
+    /// down and bob.
+    /// </summary>
+    static void Marker(GameEngine engine, Vector3 start, float heading, float height)
     {
         var marker = engine.Create("BusPointer");
-        marker.Transform.Position = new Vector3(start.X, 6.5f, start.Z);
-        marker.Transform.LocalScale = new Vector3(0.6f);
-        var shape = marker.AddComponent<Shape>();
-        shape.Kind = ShapeKind.Mesh;
-        shape.Mesh = Models.Marker();
-        shape.Lit = false;
+        marker.Transform.Position = new Vector3(start.X, height, start.Z);
+        // The pointer keeps this pitch and rolls itself by 90°; the chevron undoes the roll.
+        marker.Transform.EulerAngles = new Vector3(30f, heading, 90f);
+        marker.Transform.LocalScale = new Vector3(0.7f);
         marker.AddComponent<CarPointerScript>();
+        var chevron = engine.Create("Chevron", marker);
+        chevron.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        var shape = chevron.AddComponent<Shape>();
+        shape.Kind = ShapeKind.Mesh;
+        shape.Mesh = Models.Chevron();
+        shape.Lit = false;
     }
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Stopline.Content.Audio;
 using Stopline.Content.Driving;
 using Stopline.Content.Route;
 using Stopline.Content.Stunt;
-using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
@@ -14,8 +12,9 @@ namespace Stopline.Content.Levels;
 
 /// <summary>
 /// Builds a level scene from its file: the town, the driving rig and display, the level's sounds, the level
-/// controller with its countdown and pause button, the objective, result and pause dialogs, the loading overlay
-/// and, for a time trial, the trial clock floating over the bus.
+/// controller with its countdown and pause button, the stunt course (or a finish out of reach) placed as "StuntMap"
+/// with the fail picture for it, the objective, result and pause dialogs, the loading overlay and, for a time
+/// trial, the trial clock floating over the bus.
 /// </summary>
 public static class LevelScene
 {
@@ -37,8 +36,7 @@ public static class LevelScene
         var controller = engine.Create("LevelController");
         var gameplay = controller.AddComponent<GameplayScript>();
         controller.AddComponent<LevelManagerScript>();
-        var nitroSound = controller.AddComponent<AudioSource>();
-        nitroSound.Clip = Sounds.Whoosh;
+        var nitroSound = DrivingRig.NitroSound(controller);
         DrivingRig.Bind(rig, gameplay.NitroButtonClickedDown, gameplay.NitroButtonClickedUp);
 
         ObjectiveDialog.Build(engine, canvas, number, level);

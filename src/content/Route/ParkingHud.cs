@@ -1,18 +1,21 @@
 using System.Numerics;
 using Stopline.Engine.Core;
-using Stopline.Engine.Rendering;
+using Stopline.Engine.Input;
 using Stopline.Engine.UI;
 
 namespace Stopline.Content.Route;
 
-/// <summary>The parking display: the gauge ring (over a faint track) under the countdown and, per bus stop, a door button; all hidden at first.</summary>
+/// <summary>
+/// The parking display: the gauge ring (over a faint track) left of the bus, clear of the marks drawn over it in
+/// the world, and, per bus stop, a door button; all hidden at first.
+/// </summary>
 public static class ParkingHud
 {
     public const string GaugeName = "ParkingGauge", DoorButtonName = "DoorButton";
 
     public static UiImage Gauge(GameEngine engine, SceneObject canvas)
     {
-        var rect = Widgets.Place(canvas, GaugeName, Anchors.Top, new Vector2(0f, 126f), new Vector2(140f, 140f));
+        var rect = Widgets.Place(canvas, GaugeName, Anchors.Left, new Vector2(180f, -30f), new Vector2(140f, 140f));
         var ring = rect.Object.AddComponent<UiImage>();
         ring.Shape = ImageShape.Ring;
         ring.RingWidth = 18f;
@@ -25,22 +28,24 @@ public static class ParkingHud
         var trackRing = track.AddComponent<UiImage>();
         trackRing.Shape = ImageShape.Ring;
         trackRing.RingWidth = 18f;
-        trackRing.Color = Color.White.WithAlpha(0.3f);
+        trackRing.Color = GaugeColours.Track;
         trackRing.RaycastTarget = false;
         var label = Widgets.Label(rect.Object, "Label", "PARK", 26f, Anchors.TopLeft, new Vector2(0f, 52f), new Vector2(140f, 36f));
         label.Bold = true;
         label.Color = GaugeColours.Idle;
-        rect.Object.AddComponent<GaugeColours>().Gauge = ring;
+        var colours = rect.Object.AddComponent<GaugeColours>();
+        (colours.Gauge, colours.TrackRing, colours.Label) = (ring, trackRing, label);
         rect.Object.SetActive(false);
         return ring;
     }
 
-    /// <summary>A door button at the right edge, running <paramref name="handler"/> when pressed.</summary>
+    /// <summary>A door button at the right edge, running <paramref name="handler"/> when pressed or when E goes down.</summary>
     public static SceneObject DoorButton(GameEngine engine, SceneObject canvas, Action handler)
     {
         var button = Widgets.Button(canvas, "OPEN DOOR", "OPEN DOOR", Anchors.Right, new Vector2(-40f, -130f), new Vector2(280f, 110f), HouseStyle.Success);
         button.Object.Name = DoorButtonName;
         button.OnClick.Add(handler);
+        KeyShortcut.Bind(button, Key.E);
         button.Object.SetActive(false);
         return button.Object;
     }

@@ -33,7 +33,7 @@ internal static class RouteParts
         return shape;
     }
 
-    /// <summary>The "arrow" child: the marker pointing straight down at the objective, high enough to see over the bus.</summary>
+    /// <summary>The "arrow" child: the amber arrow pointing straight down at the objective, high enough to see over the bus, bobbing.</summary>
     public static SceneObject Arrow(GameEngine engine, SceneObject parent, float height)
     {
         var arrow = engine.Create(Stopline.Game.State.ObjectNames.Arrow, parent);
@@ -42,8 +42,9 @@ internal static class RouteParts
         arrow.Transform.LocalScale = new Vector3(0.9f);
         var shape = arrow.AddComponent<Shape>();
         shape.Kind = ShapeKind.Mesh;
-        shape.Mesh = Models.Marker();
+        shape.Mesh = Models.ObjectiveArrow();
         shape.Lit = false;
+        arrow.AddComponent<Bobbing>();
         return arrow;
     }
 

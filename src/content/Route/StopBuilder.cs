@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stopline.Content.Levels;
 using Stopline.Content.Sandbox;
+using Stopline.Content.Vehicles;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
@@ -62,21 +63,23 @@ public static class StopBuilder
     {
         var zone = RouteParts.Posed(engine, name, plan.Position, plan.Heading);
         RouteParts.Trigger(zone, new Vector3(plan.ZoneSize, ZoneHeight, plan.ZoneSize));
-        Bay(engine, zone, layout.BaySize);
+        Bay(engine, zone, layout.BaySize, plan.ZoneSize);
         RouteParts.Arrow(engine, zone, 7.5f);
         Shelter.Build(engine, town, layout.Shelter, plan.Heading);
         return zone;
     }
 
-    /// <summary>Four painted sides and "BUS" bars across the bay's front, in bay paint.</summary>
-    static void Bay(GameEngine engine, SceneObject zone, Vector2 size)
+    /// <summary>The four sides of the bay, tinted by how near the bus is to its place, and a mark at its middle in bay paint.</summary>
+    static void Bay(GameEngine engine, SceneObject zone, Vector2 size, float zoneSize)
     {
         var bay = engine.Create("Bay", zone);
+        var guide = bay.AddComponent<BayGuide>();
+        guide.HalfZone = (zoneSize + Buses.MiddleSize) / 2f;
         const float line = 0.2f, y = 0.025f;
         foreach (var x in new[] { -size.X / 2f, size.X / 2f })
-            RouteParts.Piece(engine, bay, "Bay line", ShapeKind.Plane, new Vector3(x, y, 0f), new Vector3(line, 0f, size.Y), Yard.BayPaint);
+            guide.Outline.Add(RouteParts.Piece(engine, bay, "Bay line", ShapeKind.Plane, new Vector3(x, y, 0f), new Vector3(line, 0f, size.Y), BayGuide.Far, lit: false));
         foreach (var z in new[] { -size.Y / 2f, size.Y / 2f })
-            RouteParts.Piece(engine, bay, "Bay line", ShapeKind.Plane, new Vector3(0f, y, z), new Vector3(size.X + line, 0f, line), Yard.BayPaint);
+            guide.Outline.Add(RouteParts.Piece(engine, bay, "Bay line", ShapeKind.Plane, new Vector3(0f, y, z), new Vector3(size.X + line, 0f, line), BayGuide.Far, lit: false));
         RouteParts.Piece(engine, bay, "Bay mark", ShapeKind.Plane, new Vector3(0f, y, 0f), new Vector3(0.9f, 0f, 0.9f), Yard.BayPaint);
     }
 

@@ -12,13 +12,20 @@ namespace Stopline.Content.Vehicles;
 /// named "Bus1" to "Bus4" with a rigid body, a vehicle controller and a camera set-up, standing with its
 /// origin on the ground under its middle and facing −Z. Its children: "body" (every visual of the body, with
 /// the brake lights "BackLightFlare" and that one's first child), the trigger tagged "sitcar" (the first
-/// child with a collider), the solid hull tagged "Player", the wheels, and the camera point "FrontView".
+/// child with a collider), the solid hull, the small trigger tagged "Player" at the bus's middle, the wheels,
+/// and the camera point "FrontView".
 /// </summary>
 public static class Buses
 {
     public const int Count = 4;
 
     const float TriggerMargin = 0.25f;
+
+    /// <summary>
+    /// Side of the "Player" trigger's square. Zones that hold the bus by its middle (the stops' bays) see it only
+    /// while the middle stands within their own square, whatever the length of the bus or the shape of its hull.
+    /// </summary>
+    public const float MiddleSize = 0.2f;
     const float FlareSize = 0.42f;
 
     public static SceneObject Build(GameEngine engine, int number, SceneObject? parent = null)
@@ -65,7 +72,7 @@ public static class Buses
         }
     }
 
-    /// <summary>The "sitcar" trigger a little larger than the hull, then the solid hull tagged "Player".</summary>
+    /// <summary>The "sitcar" trigger a little larger than the hull, the solid hull, then the "Player" trigger at the middle.</summary>
     static void Colliders(GameEngine engine, SceneObject root, IReadOnlyList<HullBox> hull)
     {
         var min = hull.Select(b => b.Center - b.Size / 2f).Aggregate(Vector3.Min);
@@ -78,13 +85,19 @@ public static class Buses
         trigger.Size = max - min + new Vector3(TriggerMargin * 2f);
 
         var solid = engine.Create("hull", root);
-        solid.Tag = Tags.Player;
         foreach (var box in hull)
         {
             var collider = solid.AddComponent<BoxCollider>();
             collider.Center = box.Center;
             collider.Size = box.Size;
         }
+
+        var middle = engine.Create("middle", root);
+        middle.Tag = Tags.Player;
+        var point = middle.AddComponent<BoxCollider>();
+        point.IsTrigger = true;
+        point.Center = new Vector3(0f, (min.Y + max.Y) / 2f, 0f);
+        point.Size = new Vector3(MiddleSize, max.Y - min.Y, MiddleSize);
     }
 
     static void Views(GameEngine engine, SceneObject root, VehicleTuning tuning, BusLook look, int number)

@@ -33,7 +33,7 @@ public sealed class AdsPluginScript : Component
     /// <summary>The registered ad manager; empty until <see cref="Instance"/> first runs.</summary>
     public static AdsPluginScript? instance;
 
-    /// <summary>Consent for personalised ad requests.</summary>
+    /// <summary>Consent for personalised ad requests, as the player last chose it.</summary>
     public static bool userConsent;
 
     /// <summary>Build index of the scene the start-up hands over to: the splash, unless the app opens a level directly.</summary>
@@ -94,10 +94,11 @@ public sealed class AdsPluginScript : Component
         Prefs.SetInt(StoredKeys.GdprShown, 1);
     }
 
+    /// <summary>Accepting the terms counts as consent, unless the player has withdrawn it in the consent dialog.</summary>
     public void TermsOfServiceDialogClosed()
     {
         Log.Write("Accepted Terms of Service");
-        userConsent = true;
+        userConsent = ConsentStore.Read(Prefs, ADS_PERSONALIZATION_CONSENT) != ConsentState.No;
         InitializeMobileAds();
         Engine.Scenes.Load(sceneAfterStartup);
     }

@@ -9,12 +9,15 @@ using Stopline.Packages.Paths;
 namespace Stopline.Game.Objectives;
 
 /// <summary>
-/// What a bus stop and the final stop do alike: while a "Player" collider is inside, the gauge fills by the
-/// frame's game time; the first frame that finds it full parks the buses; once a passenger has arrived the
-/// stop lets go. Each stop keeps its own count of arrivals.
+/// What a bus stop and the final stop do alike: while a "Player" collider is inside and the bus stands nearly
+/// still, the gauge fills by the frame's game time; the first frame that finds it full parks the buses; once a
+/// passenger has arrived the stop lets go. Each stop keeps its own count of arrivals.
 /// </summary>
 public abstract class ParkingZone : Component
 {
+    /// <summary>Fastest the bus may roll, in metres per second, for the gauge to fill: walking pace, 5 km/h.</summary>
+    public const float WalkingPace = 5f / 3.6f;
+
     public bool isInParkingPosition;
     public bool isReadyTostartParking;
     public UiImage? parkingImage;
@@ -44,11 +47,15 @@ public abstract class ParkingZone : Component
     {
         if (isInParkingPosition)
         {
-            if (parkingImage!.FillAmount < 1f && !isReadyTostartParking) parkingImage.FillAmount += Time.Delta;
+            if (parkingImage!.FillAmount < 1f && !isReadyTostartParking)
+                parkingImage.FillAmount = StandingStill ? parkingImage.FillAmount + Time.Delta : 0f;
             else if (!isReadyTostartParking) ActivateParking();
         }
         if (Arrivals == 1 && !isPassengerIsInTheBus) DriveBusAgain();
     }
+
+    /// <summary>The bus's stored forward speed is at most walking pace; a bus driving through starts the gauge again.</summary>
+    bool StandingStill => MathF.Abs(Prefs.GetFloat(StoredKeys.BusSpeed, 0f)) <= WalkingPace;
 
     protected override void OnTriggerEnter(Collider other)
     {

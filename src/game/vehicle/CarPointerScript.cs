@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stopline.Engine.Core;
-using Stopline.Engine.Storage;
 using Stopline.Game.State;
 
 namespace Stopline.Game.Vehicle;
@@ -14,7 +13,7 @@ public sealed class CarPointerScript : Component
     protected override void OnStart()
     {
         CarsParent = Find(ObjectNames.Cars);
-        SelectedCar = CarsParent?.Transform.GetChild(Prefs.GetInt(StoredKeys.SelectedBus, StoredKeys.SelectedBusDefault) - 1).Object;
+        SelectedCar = CarsParent?.Transform.GetChild(DrivenBus.Number(Prefs) - 1).Object;
     }
 
     protected override void OnFrame()

@@ -24,6 +24,8 @@ public sealed class VehicleManager : Component
     public int m_currentVehicleIdx = -1;
     public VehicleController? m_currentVehicle;
     public VehicleStandardInput? m_commonInput;
+    /// <summary>The telemetry display on this object, when it has one.</summary>
+    [Optional]
     public VehicleTelemetry? m_commonTelemetry;
 
     protected override void OnEnable()
@@ -35,7 +37,8 @@ public sealed class VehicleManager : Component
     protected override void OnStart()
     {
         AssignCars();
-        defaultVehicle = Prefs.GetInt(StoredKeys.SelectedBus, StoredKeys.SelectedBusDefault) - 1;
+        if (DrivenBus.Problem(Prefs) is { } problem) Engine.Log.Write(problem);
+        defaultVehicle = DrivenBus.Number(Prefs) - 1;
         foreach (var v in vehicles) DisableVehicle(v);
         if (defaultVehicle >= 0 && defaultVehicle < vehicles.Count) vehicles[defaultVehicle]?.Object.SetActive(true);
         SelectVehicle(defaultVehicle);

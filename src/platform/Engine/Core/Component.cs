@@ -29,7 +29,10 @@ public abstract class Component
     public GameTime Time => Engine.Time;
     public Prefs Prefs => Engine.Prefs;
     public Log Log => Engine.Log;
-    public InputState Input => Engine.Input;
+
+    /// <summary>The input as this component sees it: none of it while another object owns the input.</summary>
+    public InputState Input => Engine.Input.For(Object);
+
     public string Tag => Object.Tag;
 
     internal bool Created { get; set; }

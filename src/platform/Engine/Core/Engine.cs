@@ -109,11 +109,15 @@ public sealed class GameEngine
     /// <summary>Drops destroyed objects from the scene's list.</summary>
     internal void ForgetDestroyed() => objects.RemoveAll(o => o.IsDestroyed);
 
+    /// <summary>Raised with the name each time <see cref="Find"/> finds no active object of that name.</summary>
+    public event Action<string>? FindMissed;
+
     /// <summary>First active object with exactly this name, or null.</summary>
     public SceneObject? Find(string name)
     {
         foreach (var o in objects)
             if (o.Name == name && o.ActiveInHierarchy) return o;
+        FindMissed?.Invoke(name);
         return null;
     }
 
@@ -170,7 +174,7 @@ public sealed class GameEngine
         Lifecycle.FlushDestroyed();
 
         Audio.Update(Time.UnscaledDelta, Lifecycle.All);
-        Prefs.SaveIfChanged();
+        Prefs.SaveIfChanged(Time.UnscaledDelta);
     }
 
     void PhysicsStep()

@@ -66,6 +66,14 @@ public sealed class Transform
         newParent?.children.Add(this);
     }
 
+    /// <summary>This is <paramref name="root"/> or lies somewhere under it.</summary>
+    public bool IsWithin(Transform root)
+    {
+        for (var t = this; t is not null; t = t.parent)
+            if (t == root) return true;
+        return false;
+    }
+
     /// <summary>Detaches to the top level, keeping the world pose.</summary>
     public void Detach() => SetParent(null);
 

@@ -14,7 +14,7 @@ public static class OverlayCanvas
     /// <summary>The engine's canvas named <paramref name="name"/>, made on first use.</summary>
     public static SceneObject For(GameEngine engine, string name, int sortOrder)
     {
-        if (engine.Find(name) is { } existing && existing.GetComponent<Canvas>() is not null) return existing;
+        if (engine.Objects.FirstOrDefault(o => o.Name == name && o.SurvivesLoads && o.GetComponent<Canvas>() is not null) is { } existing) return existing;
         var canvas = engine.Create(name);
         canvas.SurviveLoads();
         canvas.AddComponent<Canvas>().SortOrder = sortOrder;

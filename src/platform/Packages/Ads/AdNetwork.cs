@@ -9,6 +9,8 @@ namespace Stopline.Packages.Ads;
 /// <list type="bullet">
 /// <item>a load finishes <see cref="AdSettings.LoadDelay"/> seconds of real time later, and fails at the rate
 ///   <see cref="AdSettings.FillRate"/> leaves;</item>
+/// <item>interstitials are frequency-capped: one asked for within <see cref="AdSettings.InterstitialCap"/>
+///   seconds of the last one shown finishes loading only once that time is up;</item>
 /// <item>every event, and the completion callback of <see cref="Initialize"/>, is raised on the network's own
 ///   thread, never the main thread; a handler that touches game state posts its work to <see cref="Relay"/>;</item>
 /// <item>what it shows runs on real time, so it works while the game's time scale is 0.</item>
@@ -21,12 +23,16 @@ public sealed class AdNetwork : Component
     const int LoadsKept = 200;
     const int CanvasOrder = OverlayCanvas.FirstOrder;
 
+    /// <summary>Over the dialogs' and the toasts' canvases too.</summary>
+    const int FullScreenCanvasOrder = OverlayCanvas.FirstOrder + 300;
+
     readonly RealTimeTimers timers = new();
     readonly Queue<AdLoad> loads = new();
     AdEventThread? events;
-    SceneObject? canvas;
+    SceneObject? canvas, fullScreenCanvas;
     AdSettings settings = new();
     Random random = new();
+    double? lastInterstitialShown;
 
     AdNetwork(MainThreadRelay relay) => Relay = relay;
 
@@ -89,8 +95,11 @@ public sealed class AdNetwork : Component
     /// </summary>
     public bool WaitForEvents(TimeSpan timeout) => Events.WaitUntilIdle(timeout);
 
-    /// <summary>The top canvas house ads are drawn on.</summary>
+    /// <summary>The canvas banners are drawn on, over the game.</summary>
     internal SceneObject Canvas => canvas ??= OverlayCanvas.For(Engine, "AdCanvas", CanvasOrder);
+
+    /// <summary>The canvas full-screen ads are drawn on, over everything else.</summary>
+    internal SceneObject FullScreenCanvas => fullScreenCanvas ??= OverlayCanvas.For(Engine, "FullScreenAdCanvas", FullScreenCanvasOrder);
 
     /// <summary>The full-screen ad on screen, if any; only one shows at a time.</summary>
     internal FullScreenAd? FullScreen { get; set; }
@@ -103,8 +112,15 @@ public sealed class AdNetwork : Component
         if (loads.Count == LoadsKept) loads.Dequeue();
         loads.Enqueue(new AdLoad(ad, request, RequestConfiguration));
         var filled = random.NextDouble() < settings.FillRate;
-        timers.After(settings.LoadDelay, () => finished(filled));
+        var delay = ad is InterstitialAd ? Math.Max(settings.LoadDelay, InterstitialCapLeft) : settings.LoadDelay;
+        timers.After(delay, () => finished(filled));
     }
+
+    /// <summary>Starts the frequency cap's wait: an interstitial went on screen now.</summary>
+    internal void InterstitialShown() => lastInterstitialShown = timers.Now;
+
+    /// <summary>Seconds until the frequency cap lets another interstitial load.</summary>
+    double InterstitialCapLeft => lastInterstitialShown is { } shown ? shown + settings.InterstitialCap - timers.Now : 0.0;
 
     /// <summary>Raises an event on the network's thread.</summary>
     internal void Raise(Action raise) => Events.Post(raise);

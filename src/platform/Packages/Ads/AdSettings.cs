@@ -18,6 +18,12 @@ public sealed record AdSettings
     /// <summary>Seed of the fill draws, for repeatable runs; none draws differently each run.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>
+    /// The frequency cap: the least time from one interstitial shown to the next. An interstitial asked for
+    /// sooner loads nothing until the cap has run out; 0 caps nothing.
+    /// </summary>
+    public double InterstitialCap { get; init; } = 60.0;
+
     /// <summary>How long a rewarded video plays before it pays.</summary>
     public double VideoLength { get; init; } = 5.0;
 

@@ -4,8 +4,9 @@ namespace Stopline.Packages.Ads;
 
 /// <summary>
 /// An ad that takes over the whole screen until the player closes it; one shows at a time. It shows once:
-/// after that it needs no more loads, a new ad is made instead. While it is up the game is suspended, as a
-/// phone puts an app in the background under a full-screen ad.
+/// after that it needs no more loads, a new ad is made instead. While it is up it is drawn over everything
+/// and owns all input, and the game is suspended, as a phone puts an app in the background under a
+/// full-screen ad.
 /// </summary>
 public abstract class FullScreenAd : Ad
 {
@@ -37,7 +38,8 @@ public abstract class FullScreenAd : Ad
         Phase = AdPhase.Showing;
         Network.FullScreen = this;
         Network.Engine.Time.Suspended = true;
-        view = BuildView(Network.Canvas);
+        view = BuildView(Network.FullScreenCanvas);
+        Network.Engine.Input.Capture(view);
         RaiseOpening();
     }
 
@@ -55,6 +57,7 @@ public abstract class FullScreenAd : Ad
     private protected override void TakeDown()
     {
         if (view is null) return;
+        Network.Engine.Input.Release(view);
         Network.Engine.Destroy(view);
         view = null;
         if (Network.FullScreen != this) return;

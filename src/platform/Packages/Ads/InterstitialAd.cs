@@ -4,7 +4,8 @@ namespace Stopline.Packages.Ads;
 
 /// <summary>
 /// A full-screen house ad with a close button. <see cref="Show"/> does nothing unless it has loaded and no
-/// other full-screen ad is up. Events: loaded, failed to load, opening, closed, leaving the application.
+/// other full-screen ad is up; showing one starts the network's frequency cap. Events: loaded, failed to load,
+/// opening, closed, leaving the application.
 /// </summary>
 public sealed class InterstitialAd : FullScreenAd
 {
@@ -17,7 +18,9 @@ public sealed class InterstitialAd : FullScreenAd
 
     public void Show()
     {
-        if (!IsDestroyed && Refusal() is null) Open();
+        if (IsDestroyed || Refusal() is not null) return;
+        Open();
+        Network.InterstitialShown();
     }
 
     private protected override SceneObject BuildView(SceneObject canvas) =>

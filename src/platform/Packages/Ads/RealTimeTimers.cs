@@ -12,6 +12,9 @@ internal sealed class RealTimeTimers
     readonly List<(double DueAt, Action Call)> waiting = [];
     double now;
 
+    /// <summary>Seconds of real time since the timers started.</summary>
+    public double Now => now;
+
     public void After(double seconds, Action call) => waiting.Add((now + Math.Max(0.0, seconds), call));
 
     /// <summary>Moves the clock on and runs the calls now due, earliest first (in the order set when due together).</summary>

@@ -7,8 +7,9 @@ namespace Stopline.Packages.Consent;
 
 /// <summary>
 /// The consent dialog: one or more sections, each a title, a description and a toggle; buttons that open the
-/// privacy policies in the browser; and a close button. On close each section's toggle is stored in
-/// <see cref="ConsentStore"/> under the section's identifier (on: Yes, off: No).
+/// privacy policies in the browser; and a close button. Each toggle opens showing the answer stored in
+/// <see cref="ConsentStore"/> under the section's identifier, or the section's initial value while there is
+/// none; on close each toggle is stored there as shown (on: Yes, off: No).
 /// </summary>
 public sealed class ConsentDialog : PolicyDialog
 {
@@ -54,7 +55,7 @@ public sealed class ConsentDialog : PolicyDialog
             var title = Widgets.Label(panel, "SectionTitle", section.Title, style.TextSize, Anchors.TopLeft, new Vector2(Margin, y), new Vector2(descriptionWidth, 40f));
             title.Bold = true;
             title.Align = TextAlign.Left;
-            toggles.Add(ToggleSwitch.Build(panel, ToggleName(section.Id), Anchors.TopRight, new Vector2(-Margin, y), section.InitiallyOn));
+            toggles.Add(ToggleSwitch.Build(panel, ToggleName(section.Id), Anchors.TopRight, new Vector2(-Margin, y), Shown(root.Engine.Prefs, section)));
             var textHeight = Lines(texts[i]) * LineHeight;
             var text = Widgets.Label(panel, "SectionText", texts[i], style.TextSize, Anchors.TopLeft, new Vector2(Margin, y + 48f), new Vector2(descriptionWidth, textHeight));
             text.Align = TextAlign.Left;
@@ -90,6 +91,14 @@ public sealed class ConsentDialog : PolicyDialog
         for (var i = 0; i < toggles.Count; i++)
             ConsentStore.Write(prefs, sections[i].Id, toggles[i].IsOn ? ConsentState.Yes : ConsentState.No);
     }
+
+    /// <summary>Whether a section's toggle opens on: as last stored, or as the section starts when never answered.</summary>
+    static bool Shown(Prefs prefs, ConsentSection section) => ConsentStore.Read(prefs, section.Id) switch
+    {
+        ConsentState.Yes => true,
+        ConsentState.No => false,
+        _ => section.InitiallyOn,
+    };
 
     static int Lines(string text) => text.Count(c => c == '\n') + 1;
 

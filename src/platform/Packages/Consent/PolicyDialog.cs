@@ -36,6 +36,7 @@ public abstract class PolicyDialog
         var canvas = OverlayCanvas.For(engine, "DialogCanvas", CanvasOrder);
         root = Widgets.Veil(canvas, GetType().Name, Dim);
         Build(root);
+        engine.Input.Capture(root);
     }
 
     /// <summary>Builds the dialog's panel on <paramref name="root"/>, the full-screen veil.</summary>
@@ -52,6 +53,7 @@ public abstract class PolicyDialog
         if (root is null) return;
         var engine = root.Engine;
         Keep(engine.Prefs);
+        engine.Input.Release(root);
         engine.Destroy(root);
         root = null;
         IsClosed = true;

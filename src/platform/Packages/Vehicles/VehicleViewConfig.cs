@@ -6,6 +6,7 @@ namespace Stopline.Packages.Vehicles;
 public sealed class VehicleViewConfig : Component
 {
     /// <summary>Point the camera looks at; the vehicle itself when empty.</summary>
+    [Optional]
     public Transform? LookAtPoint { get; set; }
     public Transform? FrontView { get; set; }
     public float ViewDistance { get; set; } = 14f;
