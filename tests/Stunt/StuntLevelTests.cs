@@ -1,6 +1,7 @@
 using Stopline.Content.Autopilot;
 using Stopline.Content.Levels;
 using Stopline.Content.Stunt;
+using Stopline.Content.Vehicles;
 using Stopline.Engine.Physics;
 using Stopline.Engine.UI;
 using Stopline.Game.Level;
@@ -89,12 +90,11 @@ public class StuntLevelTests
         }
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void WithoutTheNitroNotEvenTheFastestBusesClearTheLongGapOfTheLastStuntLevel(int bus)
+    [Fact]
+    public void WithoutTheNitroNotEvenTheFastestBusClearsTheLongGapOfTheLastStuntLevel()
     {
-        var run = new LevelRun(13, (StoredKeys.SelectedBus, bus));
+        var fastest = Enumerable.Range(1, Buses.Count).MaxBy(n => BusTunings.For(n).TopSpeed);
+        var run = new LevelRun(13, (StoredKeys.SelectedBus, fastest));
         var file = LevelFileReader.Load(13);
         var plan = file.Route.Autopilot!;
         Assert.Contains(plan.Stretches, s => s.Nitro);
