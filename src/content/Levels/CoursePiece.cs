@@ -19,11 +19,7 @@ public enum PieceLook
 /// A cross-section of a course piece: the middle of its driving surface, the way along it, the way across it
 /// to the right (tilted up or down by the bank) and its width.
 /// </summary>
-public readonly record struct Section(Vector3 Centre, Vector3 Forward, Vector3 Right, float Width)
-{
-    /// <summary>Up out of the driving surface.</summary>
-    public Vector3 Up => Vector3.Normalize(Vector3.Cross(Right, Forward));
-}
+public readonly record struct Section(Vector3 Centre, Vector3 Forward, Vector3 Right, float Width);
 
 /// <summary>A piece of a stunt course, described by its cross-sections from start to end.</summary>
 public abstract record CoursePiece(PieceLook Look, float Width)
