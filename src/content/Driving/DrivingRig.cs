@@ -88,6 +88,7 @@ public static class DrivingRig
             nitro.nitrobar = controls.NitroBar;
             nitro.startLook = 60f;
             nitro.EndLook = 76f;
+            bus.AddComponent<RigidbodyPause>();
         }
         return new Rig(cars, buses, manager, input, camera, rewind, controls, click);
     }

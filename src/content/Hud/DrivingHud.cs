@@ -39,6 +39,8 @@ public static class DrivingHud
 {
     const float Margin = 32f, Gap = 24f, Small = 96f;
 
+    public const string NitroButtonName = "NitroButton";
+
     /// <summary>How far the top right row may reach from the right edge: to the countdown, which is 200 wide in the middle.</summary>
     const float RowSpace = Canvas.Width / 2f - 100f - Gap;
 
@@ -56,7 +58,7 @@ public static class DrivingHud
         var brake = Widgets.Place(canvas, "Brake", Anchors.BottomRight, Vector2.Zero, new(150f, 128f));
         brake.Object.AddComponent<UiImage>().Picture = Icons.Brake;
 
-        var nitro = Ui.RoundControl(canvas, "NitroButton", Icons.Bolt, Anchors.BottomRight, Vector2.Zero, 118f).Object;
+        var nitro = Ui.RoundControl(canvas, NitroButtonName, Icons.Bolt, Anchors.BottomRight, Vector2.Zero, 118f).Object;
         var bar = engine.Create("NitroBar", nitro);
         bar.AddComponent<UiRect>().Stretch(-8f);
         var nitroBar = bar.AddComponent<UiImage>();

@@ -54,9 +54,10 @@ public static class LevelFileReader
             var start = Start(root.Object("start"), town);
             var environment = Environment(root.OptionalObject("environment"));
             var trial = root.OptionalObject("timeTrial") is { } t ? TimeTrial(t) : null;
-            var route = RouteReader.Read(root, town);
+            var stunt = StuntReader.Read(root);
+            var route = RouteReader.Read(root, town, stunt);
             root.RejectOthers();
-            return new LevelFile(name, objective, levelTime, start, town, environment, trial, route);
+            return new LevelFile(name, objective, levelTime, start, town, environment, trial, route, stunt);
         }
     }
 
