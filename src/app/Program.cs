@@ -1,5 +1,6 @@
 using Stopline.App;
 using Stopline.App.Bench;
+using Stopline.App.Drills;
 using Stopline.Content.Autopilot;
 using Stopline.Content.Levels;
 using Stopline.Content;
@@ -8,6 +9,7 @@ using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
 using Stopline.Engine.Services;
 using Stopline.Engine.Storage;
+using Stopline.Game.Settings;
 using Stopline.Game.State;
 
 Options options;
@@ -30,48 +32,69 @@ catch (UsageException e)
 if (options.Bench) return BenchCommand.Run(options);
 if (options.Check) return CheckCommand.Run(options, SceneList.Register, Console.Out, Console.Error);
 
-var scene = options.Scene ?? SceneList.First;
-if (!SceneList.Names.Contains(scene))
+var headless = options.Headless || options.Monkey is not null;
+// The monkey presses every button it finds, so it plays on a fresh folder unless given one, never on a player's save.
+var dataFolder = options.DataDir is not null ? Path.GetFullPath(options.DataDir)
+    : options.Monkey is not null ? Directory.CreateTempSubdirectory("stopline-monkey-").FullName
+    : DataFolder.Default();
+using var folderLock = DataFolderLock.Take(dataFolder);
+if (folderLock is null)
 {
-    Console.Error.WriteLine($"stopline: no scene named '{scene}'; scenes: {string.Join(", ", SceneList.Names)}");
+    Console.Error.WriteLine($"stopline: another game is already using the data folder {dataFolder}; close it first or give another --data-dir");
+    return 3;
+}
+using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
+using var audio = headless ? null : new RaylibAudioDevice();
+var errors = options.Monkey is null ? null : new ErrorTally(log);
+var engine = new GameEngine(new EngineOptions
+{
+    Storage = new FilePrefsStorage(Path.Combine(dataFolder, DataFolder.PrefsFile)),
+    LogSink = (ILogSink?)errors ?? log,
+    UrlOpener = headless ? new RecordingUrlOpener() : new DesktopUrlOpener(),
+    AudioDevice = audio ?? (IAudioDevice)new SilentAudioDevice(),
+    DataFolder = dataFolder,
+    // The monkey rebinds keys at random, so it keeps its settings in memory unless given a folder.
+    Settings = options.ConfigDir is null && options.Monkey is not null
+        ? new MemorySettingsStorage()
+        : new FileSettingsStorage(Path.Combine(options.ConfigDir is null ? ConfigFolder.Default() : Path.GetFullPath(options.ConfigDir), ConfigFolder.SettingsFile)),
+});
+SharedFlags.ResetForNewRun();
+SceneList.Register(engine);
+var settings = SettingsKeeper.For(engine);
+if (options.Fullscreen is { } fullscreen) settings.ShowFullscreenForRun(fullscreen);
+if (options.Monkey is { } events) return Monkey.Drill(engine, errors!, events, options.Seed ?? 1);
+Autopilot? pilot = null;
+if (options.Autoplay) Autoplay.Enable(engine, p => pilot = p);
+
+var scene = options.Scene ?? SceneList.First;
+if (engine.Scenes.Lookup(scene) is null)
+{
+    Console.Error.WriteLine($"stopline: no scene named '{scene}'; scenes: {string.Join(", ", engine.Scenes.BuildList.Select(s => s.Name))}");
     return 2;
 }
 
-var dataFolder = options.DataDir is null ? DataFolder.Default() : Path.GetFullPath(options.DataDir);
-using var sink = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
-var log = new Log(sink);
-RaylibAudioDevice? audio = null;
-Autopilot? pilot = null;
-
-// The engine and its first scene, made while the window opens (in the window) or before the loop (headless).
-GameEngine Start()
+// The first scene; in the window it is built while the window opens.
+void LoadFirstScene()
 {
-    audio = options.Headless ? null : new RaylibAudioDevice();
-    var engine = new GameEngine(new EngineOptions
-    {
-        Storage = new FilePrefsStorage(Path.Combine(dataFolder, DataFolder.PrefsFile)),
-        Log = log,
-        UrlOpener = options.Headless ? new RecordingUrlOpener() : new DesktopUrlOpener(sink),
-        AudioDevice = audio ?? (IAudioDevice)new SilentAudioDevice(),
-        DataFolder = dataFolder,
-    });
-    SharedFlags.ResetForNewRun();
-    SceneList.Register(engine);
-    if (options.Autoplay) Autoplay.Enable(engine, p => pilot = p);
     if (options.Level is { } level)
     {
         engine.Prefs.SetInt(StoredKeys.CurrentLevel, level);
         StartupScene.LoadThenOpen(engine, SceneNames.Level(level));
     }
     else engine.Scenes.LoadNow(scene);
-    return engine;
 }
 
 try
 {
-    var code = options.Headless
-        ? HeadlessRunner.Run(Start(), options.Frames)
-        : DesktopRunner.Run(Task.Run(Start), new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot }, log);
+    int code;
+    if (options.Headless)
+    {
+        LoadFirstScene();
+        code = HeadlessRunner.Run(engine, options.Frames);
+    }
+    else code = DesktopRunner.Run(engine, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot }, LoadFirstScene);
+    engine.Prefs.Flush();
+    settings.Flush();
     if (!options.Autoplay) return code;
     Console.WriteLine(pilot?.Summary ?? "autoplay: no level was played");
     return pilot?.Completed == true ? 0 : 1;
@@ -80,8 +103,4 @@ catch (LevelFileException e)
 {
     Console.Error.WriteLine($"stopline: {e.Message}");
     return 1;
-}
-finally
-{
-    audio?.Dispose();
 }

@@ -15,28 +15,21 @@ public static class SceneList
     /// <summary>The scene the game opens on.</summary>
     public const string First = SceneNames.Startup;
 
-    /// <summary>The build list in order: each scene's name and builder.</summary>
-    static readonly (string Name, Action<GameEngine> Build)[] Entries =
-    [
-        (SceneNames.Startup, LevelScenes.Startup),
-        (SceneNames.Splash, FrontEnd.Splash),
-        (SceneNames.MainMenu, FrontEnd.MainMenu),
-        (SceneNames.ModeSelection, FrontEnd.ModeSelection),
-        (SceneNames.LevelSelection, FrontEnd.LevelSelection),
-        (SceneNames.EnvironmentSelection, FrontEnd.EnvironmentSelection),
-        (SceneNames.BusSelection, FrontEnd.BusSelection),
-        .. Enumerable.Range(1, SceneNames.LevelCount).Select(level => (SceneNames.Level(level), LevelScenes.Level(level))),
-        (SandboxScene.Name, SandboxScene.Build),
-        (Demo, DemoScene.Build),
-    ];
-
-    /// <summary>The names of the build list, in order.</summary>
-    public static IEnumerable<string> Names => Entries.Select(e => e.Name);
-
-    /// <summary>Hands the engine the game's scenes and its interface style.</summary>
+    /// <summary>Hands the engine the game's scenes, its interface style and the stored values that only pass within a run.</summary>
     public static void Register(GameEngine engine)
     {
         engine.Ui.Style = HouseStyle.Style;
-        foreach (var (name, build) in Entries) engine.Scenes.Add(name, build);
+        engine.Prefs.MarkPassing(StoredKeys.Passing);
+        SaveProblemNotice.Attach(engine);
+        engine.Scenes.Add(SceneNames.Startup, LevelScenes.Startup);
+        engine.Scenes.Add(SceneNames.Splash, FrontEnd.Splash);
+        engine.Scenes.Add(SceneNames.MainMenu, FrontEnd.MainMenu);
+        engine.Scenes.Add(SceneNames.ModeSelection, FrontEnd.ModeSelection);
+        engine.Scenes.Add(SceneNames.LevelSelection, FrontEnd.LevelSelection);
+        engine.Scenes.Add(SceneNames.EnvironmentSelection, FrontEnd.EnvironmentSelection);
+        engine.Scenes.Add(SceneNames.BusSelection, FrontEnd.BusSelection);
+        for (var level = 1; level <= SceneNames.LevelCount; level++) engine.Scenes.Add(SceneNames.Level(level), LevelScenes.Level(level));
+        engine.Scenes.Add(SandboxScene.Name, SandboxScene.Build);
+        engine.Scenes.Add(Demo, DemoScene.Build);
     }
 }

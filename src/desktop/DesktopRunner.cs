@@ -7,13 +7,14 @@ namespace Stopline.Desktop;
 public static class DesktopRunner
 {
     /// <summary>
-    /// Opens the window while <paramref name="starting"/> makes the engine and its first scene on another thread,
-    /// then runs the engine in it. What the making throws comes out of here.
+    /// Opens the window as the engine's display asks while <paramref name="loadWhileOpening"/> (the first scene's
+    /// load) runs on another thread, then runs the engine in it. What the load throws comes out of here.
     /// </summary>
-    public static int Run(Task<GameEngine> starting, DesktopOptions options, Log log)
+    public static int Run(GameEngine engine, DesktopOptions options, Action loadWhileOpening)
     {
-        using var window = DesktopWindow.Open(options, log);
-        var engine = starting.GetAwaiter().GetResult();
+        var loading = Task.Run(loadWhileOpening);
+        using var window = DesktopWindow.Open(options, engine.Log, engine.Display);
+        loading.GetAwaiter().GetResult();
         if (window is null) return 1;
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {

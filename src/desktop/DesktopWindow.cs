@@ -10,15 +10,17 @@ namespace Stopline.Desktop;
 /// <summary>The game's window and renderer. One frame reads the input, ticks the engine with real time and draws it.</summary>
 public sealed class DesktopWindow : IDisposable
 {
-    readonly InputReader input = new();
+    readonly InputReader input;
     readonly ScreenSaver screenSaver;
     readonly FrameRenderer renderer;
-
+    readonly WindowMode? mode;
     readonly Log log;
 
-    DesktopWindow(Log log, Task<FontAtlas?[]> fonts)
+    DesktopWindow(Log log, Task<FontAtlas?[]> fonts, WindowMode? mode)
     {
         this.log = log;
+        this.mode = mode;
+        input = new InputReader(log);
         screenSaver = new ScreenSaver(log);
         renderer = new FrameRenderer(log, fonts);
     }
@@ -29,8 +31,11 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window, or says in the log why it cannot and returns null.</summary>
-    public static DesktopWindow? Open(DesktopOptions options, Log log)
+    /// <summary>
+    /// Opens the window, kept fullscreen or not and with vertical sync or not as <paramref name="display"/> asks
+    /// (when given), or says in the log why it cannot and returns null.
+    /// </summary>
+    public static DesktopWindow? Open(DesktopOptions options, Log log, Display? display = null)
     {
         // raylib's X11 backend crashes the process when there is no display, so look first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -41,7 +46,8 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The fonts are made while the window opens, which mostly waits on the display.
         var fonts = Fonts.StartMaking();
-        Raylib.SetConfigFlags((options.Resizable ? ConfigFlags.ResizableWindow : 0) | (options.Antialias ? ConfigFlags.Msaa4xHint : 0));
+        var mode = display is null ? null : new WindowMode(display, log);
+        Raylib.SetConfigFlags((options.Resizable ? ConfigFlags.ResizableWindow : 0) | (options.Antialias ? ConfigFlags.Msaa4xHint : 0) | (mode?.OpeningFlags ?? 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -51,7 +57,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(options.TargetFps);
-        return new DesktopWindow(log, fonts);
+        return new DesktopWindow(log, fonts, mode);
     }
 
     /// <summary>
@@ -67,6 +73,7 @@ public sealed class DesktopWindow : IDisposable
         Probe?.PhaseEnded(DrawPhase.Input);
         engine.Tick(delta);
         screenSaver.Follow(engine.Host);
+        mode?.Follow();
         Probe?.PhaseEnded(DrawPhase.Tick);
         Present(engine, recording, null);
     }

@@ -27,7 +27,7 @@ public class TriggerBroadPhaseTests
         box.Transform.SetParent(holder.Transform);
         var outside = far + new Vector3(way == "a trigger wider than the grid" ? 500f : 30f, 0f, 0f);
         holder.Transform.Position = outside;
-        scene.Run(0.1f);
+        scene.Seconds(0.1f);
         Assert.Empty(zoneLog.Events);
 
         void Together()
@@ -52,11 +52,11 @@ public class TriggerBroadPhaseTests
         }
 
         Together();
-        scene.Run(3 * GameTime.FixedStep);
+        scene.Seconds(3 * GameTime.FixedStep);
         Apart();
-        scene.Run(2 * GameTime.FixedStep);
+        scene.Seconds(2 * GameTime.FixedStep);
         Together();
-        scene.Run(GameTime.FixedStep);
+        scene.Seconds(GameTime.FixedStep);
 
         Assert.Equal(["enter box", "stay box", "stay box", "leave box", "enter box"], zoneLog.Events);
     }
@@ -68,9 +68,9 @@ public class TriggerBroadPhaseTests
         for (var i = 0; i < xs.Length; i++) scene.Box("zone " + i, new Vector3(xs[i], 0f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
         var bar = scene.Box("bar", new Vector3(0f, 50f, 0f), new Vector3(130f, 1f, 1f));
         var log = bar.AddComponent<PhysicsLog>();
-        scene.Run(0.1f);
+        scene.Seconds(0.1f);
         bar.Transform.Position = Vector3.Zero;
-        scene.Run(GameTime.FixedStep);
+        scene.Seconds(GameTime.FixedStep);
         Assert.Equal(Enumerable.Range(0, xs.Length).Select(i => "enter zone " + i), log.Events);
     }
 
@@ -80,7 +80,7 @@ public class TriggerBroadPhaseTests
         scene.Ground();
         var zone = scene.Box("zone", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
         var log = zone.AddComponent<PhysicsLog>();
-        scene.Run(10 * GameTime.FixedStep);
+        scene.Seconds(10 * GameTime.FixedStep);
         Assert.Equal(["enter ground", .. Enumerable.Repeat("stay ground", 9)], log.Events);
     }
 }

@@ -12,7 +12,8 @@ public sealed record LevelFile(
     TownPlan Town,
     LevelEnvironment Environment,
     TimeTrialPlan? TimeTrial,
-    RoutePlan Route);
+    RoutePlan Route,
+    StuntPlan? Stunt);
 
 /// <summary>Where the bus stands when the level opens; heading in degrees about the vertical, 0 facing −Z.</summary>
 public sealed record LevelStart(Vector3 Position, float Heading);

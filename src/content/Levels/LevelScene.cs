@@ -1,8 +1,8 @@
 using System.Numerics;
-using Stopline.Content.Audio;
 using Stopline.Content.Driving;
+using Stopline.Content.Menus;
 using Stopline.Content.Route;
-using Stopline.Engine.Audio;
+using Stopline.Content.Stunt;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
@@ -13,8 +13,9 @@ namespace Stopline.Content.Levels;
 
 /// <summary>
 /// Builds a level scene from its file: the town, the driving rig and display, the level's sounds, the level
-/// controller with its countdown and pause button, the objective, result and pause dialogs, the loading overlay
-/// and, for a time trial, the trial clock floating over the bus.
+/// controller with its countdown and pause button, the stunt course (or a finish out of reach) placed as "StuntMap"
+/// with the fail picture for it, the objective, result and pause dialogs, the loading overlay and, for a time
+/// trial, the trial clock floating over the bus.
 /// </summary>
 public static class LevelScene
 {
@@ -23,7 +24,6 @@ public static class LevelScene
         // The level opens frozen, so that not even its first frame runs a clock before the objective is confirmed.
         engine.Time.Scale = 0f;
         level.Environment.ApplyTo(engine.Scenes.Environment);
-        engine.Resources.Register(StuntMap.Prefab);
         var town = TownBuilder.Build(engine, level.Town);
         LevelSounds.Build(engine);
 
@@ -31,19 +31,20 @@ public static class LevelScene
         canvas.AddComponent<Canvas>();
         var rig = DrivingRig.Build(engine, level.Start.Position, level.Start.Heading, canvas);
         var hud = LevelHud.Build(engine, canvas, level.LevelTime);
+        engine.Resources.Register(StuntMap.Prefab(level.Stunt, level.Stunt is null ? null : FailScreen.Build(canvas)));
         RouteBuilder.Build(engine, level.Route, level.Town, rig.Camera.Object, canvas, town);
 
         var controller = engine.Create("LevelController");
         var gameplay = controller.AddComponent<GameplayScript>();
         controller.AddComponent<LevelManagerScript>();
-        var nitroSound = controller.AddComponent<AudioSource>();
-        nitroSound.Clip = Sounds.Whoosh;
+        var nitroSound = DrivingRig.NitroSound(controller);
         DrivingRig.Bind(rig, gameplay.NitroButtonClickedDown, gameplay.NitroButtonClickedUp);
 
         ObjectiveDialog.Build(engine, canvas, number, level);
         var (complete, reward) = ResultDialogs.Complete(engine, canvas);
         var fail = ResultDialogs.Fail(engine, canvas);
-        var (pauseMenu, resume) = PauseDialog.Build(engine, canvas, rig.Controls);
+        var (pauseMenu, resume, settingsButton) = PauseDialog.Build(engine, canvas, rig.Controls);
+        settingsButton.OnClick.Add(SettingsScreen.Build(engine, canvas).Open);
         hud.Pause.OnClick.Add(pauseMenu.PauseButtonClicked);
         hud.Pause.OnClick.Add(gameplay.pausebuttonclicked);
         var keys = controller.AddComponent<PauseKey>();

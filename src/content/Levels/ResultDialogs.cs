@@ -1,8 +1,10 @@
 using System.Numerics;
 using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
 using Stopline.Game.Level;
+using Stopline.Game.Settings;
 
 namespace Stopline.Content.Levels;
 
@@ -25,7 +27,7 @@ public static class ResultDialogs
         unit.Color = HouseStyle.Secondary.WithAlpha(0.75f);
 
         var script = root.AddComponent<GameCompleteScript>();
-        Pair(engine, panel, ("Home", HouseStyle.Secondary, script.HomeButtonClicked), ("Next", HouseStyle.Success, script.NextButtonClicked));
+        Pair(engine, panel, ("Home", HouseStyle.Secondary, GameActions.Home, script.HomeButtonClicked), ("Next", HouseStyle.Success, GameActions.Next, script.NextButtonClicked));
         root.SetActive(false);
         return (root, reward);
     }
@@ -37,16 +39,21 @@ public static class ResultDialogs
         text.Color = HouseStyle.Secondary;
 
         var script = root.AddComponent<GameFailScript>();
-        Pair(engine, panel, ("Home", HouseStyle.Secondary, script.HomeButtonClicked), ("Restart", HouseStyle.Primary, script.RestartButtonClicked));
+        Pair(engine, panel, ("Home", HouseStyle.Secondary, GameActions.Home, script.HomeButtonClicked), ("Restart", HouseStyle.Primary, GameActions.Restart, script.RestartButtonClicked));
         root.SetActive(false);
         return root;
     }
 
-    /// <summary>Two buttons side by side along the bottom of the panel.</summary>
-    static void Pair(GameEngine engine, SceneObject panel, (string Label, Color Color, Action Handler) left, (string Label, Color Color, Action Handler) right)
+    /// <summary>Two buttons side by side along the bottom of the panel, each worked by its key too; the focus starts on the right one.</summary>
+    static void Pair(GameEngine engine, SceneObject panel, (string Label, Color Color, InputAction Action, Action Handler) left, (string Label, Color Color, InputAction Action, Action Handler) right)
     {
         var offset = ButtonSize.X / 2f + 20f;
-        Widgets.Button(panel, left.Label, left.Label, Anchors.Bottom, new Vector2(-offset, -32f), ButtonSize, left.Color).OnClick.Add(left.Handler);
-        Widgets.Button(panel, right.Label, right.Label, Anchors.Bottom, new Vector2(offset, -32f), ButtonSize, right.Color).OnClick.Add(right.Handler);
+        UiButton? main = null;
+        foreach (var (side, (label, color, action, handler)) in new[] { (-offset, left), (offset, right) })
+        {
+            main = KeyShortcut.Bind(Widgets.Button(panel, label, label, Anchors.Bottom, new Vector2(side, -32f), ButtonSize, color), action);
+            main.OnClick.Add(handler);
+        }
+        Ui.Focus(main!);
     }
 }

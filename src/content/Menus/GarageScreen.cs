@@ -59,6 +59,9 @@ public static class GarageScreen
         Widgets.Label(poorPanel, "Text", "Finish levels or watch a video", 28f, Anchors.TopLeft, new Vector2(0f, 104f), new Vector2(620f, 44f));
         Widgets.Label(poorPanel, "Text", "to earn more cash.", 28f, Anchors.TopLeft, new Vector2(0f, 148f), new Vector2(620f, 44f));
         var ok = Ui.TextButton(poorPanel, "OkButton", "OK", HouseStyle.Primary, Anchors.Bottom, new Vector2(0f, -36f), new Vector2(260f, 90f));
+        Ui.Focus(yes, back: no);
+        Ui.Focus(ok, back: ok);
+        Ui.Focus(select);
         buyDialog.SetActive(false);
         poorDialog.SetActive(false);
         Ui.LoadingImage(canvas);
@@ -103,10 +106,10 @@ public static class GarageScreen
         return video;
     }
 
-    /// <summary>The lock marker over the bus on show; hidden, as bus 1 is shown first.</summary>
+    /// <summary>The lock marker of the bus on show, top right clear of the tallest bus; hidden, as bus 1 is shown first.</summary>
     static SceneObject LockBadge(GameEngine engine, SceneObject canvas)
     {
-        var badge = Widgets.Place(canvas, Locked, Anchors.Top, new Vector2(0f, Ui.TopBarHeight + 52f), new Vector2(210f, 64f)).Object;
+        var badge = Widgets.Place(canvas, Locked, Anchors.TopRight, new Vector2(-Ui.Margin, Ui.TopBarHeight + 24f), new Vector2(210f, 64f)).Object;
         var back = badge.AddComponent<UiImage>();
         back.Color = HouseStyle.Panel;
         back.Shape = ImageShape.Rounded;

@@ -97,7 +97,11 @@ internal sealed class BareFrame : IDisposable
         var sweep = 360f * item.Cut.Sweep;
         if (box.Width > 0f && box.Height > 0f)
         {
-            if (item.Texture.Id != 0)
+            if (item.Outline && item.Shape == ImageShape.Circle)
+                Raylib.DrawRing(centre, outer - item.RingWidth, outer, 0f, 360f, RoundSegments, color);
+            else if (item.Outline)
+                Raylib.DrawRectangleRoundedLinesEx(box, Math.Clamp(2f * item.CornerRadius / MathF.Min(box.Width, box.Height), 0f, 1f), Segments, item.RingWidth, color);
+            else if (item.Texture.Id != 0)
                 Raylib.DrawTexturePro(item.Texture, new Rectangle(0f, 0f, item.Texture.Width, item.Texture.Height), box, Vector2.Zero, 0f, color);
             else
                 switch (item.Shape)

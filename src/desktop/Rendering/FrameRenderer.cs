@@ -9,7 +9,7 @@ using Color = Stopline.Engine.Rendering.Color;
 
 namespace Stopline.Desktop.Rendering;
 
-/// <summary>Draws one frame: letterbox, sky, world, world labels, then the UI.</summary>
+/// <summary>Draws one frame: letterbox, sky, world, world labels, the UI, then the frame rate when it is asked for.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
     const int SweepEvery = 300;
@@ -23,6 +23,7 @@ internal sealed class FrameRenderer : IDisposable
     readonly WorldLabels labels;
     readonly UiBatch batch;
     readonly UiRenderer ui;
+    readonly FrameRateCounter frameRate;
     readonly Log log;
     BareFrame? bare;
     int frame;
@@ -36,6 +37,7 @@ internal sealed class FrameRenderer : IDisposable
         batch = new UiBatch(fonts, log);
         labels = new WorldLabels(text, batch);
         ui = new UiRenderer(batch, text, textures);
+        frameRate = new FrameRateCounter(fonts, text, batch);
     }
 
     /// <summary>Draws the engine's scene; <paramref name="recording"/>, when given, keeps what was submitted.</summary>
@@ -66,6 +68,7 @@ internal sealed class FrameRenderer : IDisposable
         else probe?.PhaseEnded(DrawPhase.World);
         probe?.PhaseEnded(DrawPhase.Labels);
         ui.Draw(engine, view, frame, recording);
+        if (engine.Display.ShowFrameRate) frameRate.Draw(view, frame);
         probe?.PhaseEnded(DrawPhase.Ui);
 
         if (frame % SweepEvery == 0)

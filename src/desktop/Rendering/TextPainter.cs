@@ -9,8 +9,8 @@ namespace Stopline.Desktop.Rendering;
 
 /// <summary>
 /// Lays out text in a box: lines split on '\n', each aligned left, centred or right, the block centred
-/// vertically; the glyphs go to the interface batch, placed as raylib places them. Layouts are kept per text,
-/// so that drawing a frame allocates nothing.
+/// vertically; the glyphs go to the interface batch, placed as raylib places them. Whatever shows text keeps its
+/// layout until its text changes, so that drawing a frame allocates nothing and never goes through a long text again.
 /// </summary>
 internal sealed class TextPainter(Fonts fonts)
 {
@@ -22,6 +22,8 @@ internal sealed class TextPainter(Fonts fonts)
 
     sealed class Layout
     {
+        public required string Text;
+        public required bool Bold;
         public required byte[][] Lines;
 
         /// <summary>Width of each line at a font size of 1.</summary>
@@ -32,13 +34,14 @@ internal sealed class TextPainter(Fonts fonts)
         public int LastUsed;
     }
 
-    readonly Dictionary<(string, bool), Layout> layouts = [];
-    readonly List<(string, bool)> stale = [];
+    readonly Dictionary<object, Layout> layouts = new(ReferenceEqualityComparer.Instance);
+    readonly List<object> stale = [];
 
-    public void Draw(UiBatch batch, in Matrix3x2 transform, string text, bool bold, float size, Rect box, TextAlign align, Raylib_cs.Color color, int frame)
+    /// <summary>Draws the text that <paramref name="owner"/> shows, placed in the window by <paramref name="transform"/>.</summary>
+    public void Draw(UiBatch batch, object owner, in Matrix3x2 transform, string text, bool bold, float size, Rect box, TextAlign align, Raylib_cs.Color color, int frame)
     {
         if (text.Length == 0 || size <= 0f || color.A == 0) return;
-        var layout = LayoutOf(text, bold, frame);
+        var layout = LayoutOf(owner, text, bold, frame);
         var number = batch.NextText();
         for (var i = 0; i < layout.Lines.Length; i++)
         {
@@ -49,10 +52,10 @@ internal sealed class TextPainter(Fonts fonts)
     }
 
     /// <summary>The lines of a text as <see cref="Draw"/> places them, for drawing again with plain raylib calls.</summary>
-    public FrameRecording.TextLine[] Lines(string text, bool bold, float size, Rect box, TextAlign align, Raylib_cs.Color color, Matrix3x2 transform, int frame)
+    public FrameRecording.TextLine[] Lines(object owner, string text, bool bold, float size, Rect box, TextAlign align, Raylib_cs.Color color, Matrix3x2 transform, int frame)
     {
         if (text.Length == 0 || size <= 0f || color.A == 0) return [];
-        var layout = LayoutOf(text, bold, frame);
+        var layout = LayoutOf(owner, text, bold, frame);
         var lines = new FrameRecording.TextLine[layout.Lines.Length];
         for (var i = 0; i < lines.Length; i++)
             lines[i] = new FrameRecording.TextLine(layout.Lines[i], bold, LinePosition(layout, i, size, box, align), size, color, transform);
@@ -74,18 +77,18 @@ internal sealed class TextPainter(Fonts fonts)
         return new Vector2(x, y);
     }
 
-    Layout LayoutOf(string text, bool bold, int frame)
+    Layout LayoutOf(object owner, string text, bool bold, int frame)
     {
-        if (!layouts.TryGetValue((text, bold), out var layout))
+        if (!layouts.TryGetValue(owner, out var layout) || layout.Bold != bold || layout.Text != text)
         {
-            layout = Build(text, fonts.For(bold));
-            layouts.Add((text, bold), layout);
+            layout = Build(text, bold, fonts.For(bold));
+            layouts[owner] = layout;
         }
         layout.LastUsed = frame;
         return layout;
     }
 
-    static unsafe Layout Build(string text, Font font)
+    static unsafe Layout Build(string text, bool bold, Font font)
     {
         var parts = text.Replace("\r", "").Split('\n');
         var lines = new byte[parts.Length][];
@@ -98,7 +101,7 @@ internal sealed class TextPainter(Fonts fonts)
             fixed (byte* p = bytes) widths[i] = Raylib.MeasureTextEx(font, (sbyte*)p, 1f, 0f).X;
             glyphs[i] = Place(parts[i], font);
         }
-        return new Layout { Lines = lines, Widths = widths, Glyphs = glyphs };
+        return new Layout { Text = text, Bold = bold, Lines = lines, Widths = widths, Glyphs = glyphs };
     }
 
     /// <summary>The glyphs of a line at a font size of 1, where raylib's text drawing puts them.</summary>

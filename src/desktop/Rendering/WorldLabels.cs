@@ -51,16 +51,16 @@ internal sealed class WorldLabels(TextPainter painter, UiBatch batch)
             var box = new Rect(label.Position.X, label.Position.Y, 0f, 0f);
             var shadow = box with { X = box.X + label.Pixels * 0.06f, Y = box.Y + label.Pixels * 0.06f };
             var alpha = color.A / 255f * (1f - fog);
-            Draw(label.Text.Text, label.Pixels, shadow, Color.Black.WithAlpha(alpha * 0.45f).ToRaylib(), frame, recording);
-            Draw(label.Text.Text, label.Pixels, box, color.WithAlpha(alpha).ToRaylib(), frame, recording);
+            Draw(label.Text, label.Pixels, shadow, Color.Black.WithAlpha(alpha * 0.45f).ToRaylib(), frame, recording);
+            Draw(label.Text, label.Pixels, box, color.WithAlpha(alpha).ToRaylib(), frame, recording);
         }
         labels.Clear();
         batch.Flush();
     }
 
-    void Draw(string text, float pixels, Rect box, Raylib_cs.Color color, int frame, FrameRecording? recording)
+    void Draw(TextMesh text, float pixels, Rect box, Raylib_cs.Color color, int frame, FrameRecording? recording)
     {
-        painter.Draw(batch, Matrix3x2.Identity, text, true, pixels, box, TextAlign.Center, color, frame);
-        recording?.Labels.AddRange(painter.Lines(text, true, pixels, box, TextAlign.Center, color, Matrix3x2.Identity, frame));
+        painter.Draw(batch, text, Matrix3x2.Identity, text.Text, true, pixels, box, TextAlign.Center, color, frame);
+        recording?.Labels.AddRange(painter.Lines(text, text.Text, true, pixels, box, TextAlign.Center, color, Matrix3x2.Identity, frame));
     }
 }

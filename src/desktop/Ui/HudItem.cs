@@ -24,11 +24,16 @@ internal struct HudItem
     public float CornerRadius, RingWidth;
     public ShapeCut Cut;
 
+    /// <summary>Only the edge is drawn, <see cref="RingWidth"/> wide (a focus ring).</summary>
+    public bool Outline;
+
     /// <summary>A soft edge this wide, for shadows; 0 for a crisp one.</summary>
     public float Blur;
     public Vector2 Shift;
     public Texture2D Texture;
 
+    /// <summary>What shows the text, which keeps its layout.</summary>
+    public object? Owner;
     public string Text;
     public bool Bold;
     public float FontSize;

@@ -8,19 +8,21 @@ namespace Stopline.Desktop.Ui;
 
 /// <summary>
 /// The interface of a frame as a list of things to draw, back to front: each live element's shadow, image and
-/// text. Elements turn and grow about their pivots with their parents; buttons lighten when hovered and darken
+/// text, then a ring round the control the keyboard or the gamepad has reached. Elements turn and grow as their
+/// placement says, with their parents; buttons lighten when hovered, and buttons and held controls change shade
 /// and sink when pressed. Each element's rectangle and placement is worked out once, from its parent's.
 /// </summary>
 internal sealed class HudList(TextureCache textures)
 {
     const float HoverLighten = 0.12f;
-    const float PressDarken = 0.16f;
+    const float PressShade = 0.16f;
     const float PressSink = 2f;
     static readonly Vector2 ShadowShift = new(0f, 5f);
     const float ShadowBlur = 10f;
     const float ShadowAlpha = 0.32f;
+    const float FocusGap = 6f, FocusWidth = 4f;
 
-    /// <summary>An element's rectangle and its turn and scale (with its parents'), in canvas units.</summary>
+    /// <summary>An element's rectangle and its placement (its turn and scale with its parents'), in canvas units.</summary>
     readonly record struct Placed(Rect Bounds, Matrix3x2 Placement);
 
     readonly List<HudItem> items = [];
@@ -35,6 +37,27 @@ internal sealed class HudList(TextureCache textures)
         var toWindow = Matrix3x2.CreateScale(view.Scale) * Matrix3x2.CreateTranslation(view.X, view.Y);
         var order = engine.Ui.DrawOrder();
         for (var i = 0; i < order.Count; i++) Add(order[i], toWindow, frame);
+        AddFocus(engine, toWindow);
+    }
+
+    /// <summary>A ring in the style's focus colour around the control the keyboard or the gamepad has reached.</summary>
+    void AddFocus(GameEngine engine, in Matrix3x2 toWindow)
+    {
+        var navigator = engine.Ui.Navigator;
+        if (!navigator.Visible || navigator.Focused is not Component { IsLive: true } focused || focused.GetComponent<UiRect>() is not { } rect) return;
+        var image = rect.GetComponent<UiImage>();
+        var (b, placement) = Place(rect);
+        items.Add(new HudItem
+        {
+            Transform = placement * toWindow,
+            Bounds = new Rect(b.X - FocusGap, b.Y - FocusGap, b.Width + 2f * FocusGap, b.Height + 2f * FocusGap),
+            Color = engine.Ui.Style.Focus,
+            Shape = image?.Shape is ImageShape.Circle or ImageShape.Ring ? ImageShape.Circle : ImageShape.Rounded,
+            CornerRadius = image?.Shape == ImageShape.Rounded ? image.CornerRadius + FocusGap : FocusGap,
+            RingWidth = FocusWidth,
+            Cut = ShapeCut.None,
+            Outline = true,
+        });
     }
 
     void Add(UiRect rect, in Matrix3x2 toWindow, int frame)
@@ -46,10 +69,8 @@ internal sealed class HudList(TextureCache textures)
         var drawText = label is { IsLive: true } && label.Text.Length > 0;
         if (!drawImage && !drawText) return;
 
-        var button = UiSystem.HandlerFor<UiButton>(rect);
-        var active = button is { Interactable: true };
-        var pressed = active && button!.IsPressed;
-        var hovered = active && button!.IsHovered;
+        var pressed = UiSystem.ShownPressed(rect);
+        var hovered = !pressed && UiSystem.HandlerFor<UiButton>(rect) is { Interactable: true, IsHovered: true };
         var transform = pressed ? placement * Matrix3x2.CreateTranslation(0f, PressSink) * toWindow : placement * toWindow;
 
         if (drawImage) AddImage(image!, bounds, transform, pressed, hovered, frame);
@@ -57,6 +78,7 @@ internal sealed class HudList(TextureCache textures)
             items.Add(new HudItem
             {
                 IsText = true,
+                Owner = label,
                 Transform = transform,
                 Bounds = bounds,
                 Color = label!.Color,
@@ -73,24 +95,18 @@ internal sealed class HudList(TextureCache textures)
         if (placed.TryGetValue(rect, out var known)) return known;
         var parent = rect.ParentElement is { } p ? Place(p) : new Placed(Canvas.Area, Matrix3x2.Identity);
         var bounds = rect.BoundsWithin(parent.Bounds);
-        var own = Matrix3x2.Identity;
-        var scale = rect.Transform.LocalScale;
-        var rotation = rect.Rotation;
-        if (rotation != 0f || scale.X != 1f || scale.Y != 1f)
-        {
-            var pivot = bounds.Min + bounds.Size * rect.Pivot;
-            own = Matrix3x2.CreateTranslation(-pivot) * Matrix3x2.CreateScale(scale.X, scale.Y)
-                * Matrix3x2.CreateRotation(-rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(pivot);
-        }
-        var result = new Placed(bounds, own * parent.Placement);
+        var result = new Placed(bounds, rect.TurnAbout(bounds) * parent.Placement);
         placed[rect] = result;
         return result;
     }
 
+    static bool IsDark(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B < 0.4f * 255f;
+
     void AddImage(UiImage image, Rect bounds, in Matrix3x2 transform, bool pressed, bool hovered, int frame)
     {
         var color = image.Color;
-        if (pressed) color = color.Darker(PressDarken);
+        // Dark fills lighten when pressed and light ones darken, so a press shows on either.
+        if (pressed) color = IsDark(color) ? color.Lighter(PressShade) : color.Darker(PressShade);
         else if (hovered) color = color.Lighter(HoverLighten);
         var shape = new HudItem
         {

@@ -75,15 +75,21 @@ internal sealed class UiBatch : IDisposable
 
     /// <summary>
     /// A shape filling <paramref name="rect"/> (canvas units) moved by <paramref name="shift"/> and grown by
-    /// <paramref name="blur"/> when blurred, placed in the window by <paramref name="transform"/>.
+    /// <paramref name="blur"/> when blurred, placed in the window by <paramref name="transform"/>; as an
+    /// <paramref name="outline"/>, only its edge, <paramref name="ringWidth"/> wide.
     /// </summary>
     public void Shape(in Matrix3x2 transform, Rect rect, ImageShape shape, float cornerRadius, float ringWidth, ShapeCut cut,
-        float blur, Vector2 shift, Raylib_cs.Color color, uint? picture)
+        float blur, Vector2 shift, Raylib_cs.Color color, uint? picture, bool outline = false)
     {
         var half = rect.Size / 2f;
         if (half.X <= 0f || half.Y <= 0f) return;
         owner++;
-        var kind = shape switch { ImageShape.Circle => 1f, ImageShape.Ring => 2f, _ => 0f };
+        var kind = shape switch
+        {
+            ImageShape.Circle => outline ? 2f : 1f,
+            ImageShape.Ring => 2f,
+            _ => outline ? 3f : 0f,
+        };
         var smaller = MathF.Min(half.X, half.Y);
         var corner = shape == ImageShape.Rounded ? Math.Clamp(cornerRadius, 0f, smaller) : 0f;
         var parameters = new Vector4(corner, Math.Clamp(ringWidth, 0.5f, smaller), cut.Sweep, blur);
@@ -93,7 +99,7 @@ internal sealed class UiBatch : IDisposable
         var texture = picture ?? white;
         var look = new Look(transform, centre, half, parameters, clip, color, kind);
 
-        if (cut != ShapeCut.None || shape == ImageShape.Ring || Inside(transform, shape, half, smaller, corner, blur) is not { } inside)
+        if (cut != ShapeCut.None || outline || shape == ImageShape.Ring || Inside(transform, shape, half, smaller, corner, blur) is not { } inside)
         {
             Patch(look, new RunPlanner.Key(cut != ShapeCut.None ? UiProgram.EdgeCut : UiProgram.Edge, texture), -edge, edge);
             return;

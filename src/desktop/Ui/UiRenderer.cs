@@ -16,12 +16,12 @@ internal sealed class UiRenderer(UiBatch batch, TextPainter text, TextureCache t
         batch.Begin(view.Window);
         foreach (var item in hud.Items)
         {
-            if (item.IsText) text.Draw(batch, item.Transform, item.Text, item.Bold, item.FontSize, item.Bounds, item.Align, item.Color.ToRaylib(), frame);
+            if (item.IsText) text.Draw(batch, item.Owner!, item.Transform, item.Text, item.Bold, item.FontSize, item.Bounds, item.Align, item.Color.ToRaylib(), frame);
             else
                 batch.Shape(item.Transform, item.Bounds, item.Shape, item.CornerRadius, item.RingWidth, item.Cut, item.Blur, item.Shift, item.Color.ToRaylib(),
-                    item.Texture.Id == 0 ? null : (uint?)item.Texture.Id);
+                    item.Texture.Id == 0 ? null : item.Texture.Id, item.Outline);
             recording?.Hud.Add((item, item.IsText
-                ? text.Lines(item.Text, item.Bold, item.FontSize, item.Bounds, item.Align, item.Color.ToRaylib(), item.Transform, frame)
+                ? text.Lines(item.Owner!, item.Text, item.Bold, item.FontSize, item.Bounds, item.Align, item.Color.ToRaylib(), item.Transform, frame)
                 : null));
         }
         Raylib_cs.Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);

@@ -69,7 +69,8 @@ internal sealed class UiShaders(Log log) : IDisposable
         void main() { finalColor = vec4(1.0, 1.0, 1.0, texture(picture, vLocal).r) * vColor; }
         """;
 
-    // Kinds: 0 rectangle rounded by its radius, 1 circle, 2 ring. Shape: corner radius, ring width, sweep, blur.
+    // Kinds: 0 rectangle rounded by its radius, 1 circle, 2 ring, 3 the outline of a rounded rectangle.
+    // Shape: corner radius, ring width, sweep, blur.
     const string EdgeDistance = """
         float box(vec2 p, vec2 b, float r)
         {
@@ -82,6 +83,7 @@ internal sealed class UiShaders(Log log) : IDisposable
             float outer = min(vHalfSize.x, vHalfSize.y);
             if (vKind == 1) return length(vLocal) - outer;
             if (vKind == 2) return abs(length(vLocal) - (outer - vShape.y * 0.5)) - vShape.y * 0.5;
+            if (vKind == 3) return abs(box(vLocal, vHalfSize - vShape.y * 0.5, max(vShape.x - vShape.y * 0.5, 0.0))) - vShape.y * 0.5;
             return box(vLocal, vHalfSize, vShape.x);
         }
         """;

@@ -5,7 +5,6 @@ using Stopline.Engine.Services;
 using Stopline.Engine.Storage;
 using Stopline.Engine.UI;
 using Stopline.Game.Ads;
-using Stopline.Game.Objectives;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
 
@@ -54,8 +53,6 @@ public sealed class GameplayScript : Component
         AdsPluginScript.Instance?.HideBanner();
         isGameStarted = false;
         isGameComplete = false;
-        // A stunt finish reached in an earlier level must not take over the steering in this one.
-        StuntFinalPosition.isOver = false;
         HideGameButtons();
         currentTime = LevelTime;
     }
@@ -108,11 +105,11 @@ public sealed class GameplayScript : Component
     public void ShowGameComplete()
     {
         var total = Prefs.GetInt(StoredKeys.TotalLevels, StoredKeys.TotalLevelsDefault);
-        var level = Prefs.GetInt(StoredKeys.CurrentLevel, StoredKeys.CurrentLevelDefault);
+        var level = StoredRange.Level(Prefs.GetInt(StoredKeys.CurrentLevel, StoredKeys.CurrentLevelDefault));
         var cash = Prefs.GetInt(StoredKeys.UserCash, StoredKeys.UserCashDefault);
         var reward = level * RewardPerLevel;
         if (RewardText is not null) RewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
-        Prefs.SetInt(StoredKeys.UserCash, cash + reward);
+        Prefs.SetInt(StoredKeys.UserCash, StoredRange.AddCash(cash, reward));
         if (total == level) Prefs.SetInt(StoredKeys.TotalLevels, total + 1);
         isGameComplete = true;
         HideGameButtons();

@@ -12,10 +12,8 @@ namespace Stopline.Engine.Core;
 public sealed record EngineOptions
 {
     public IPrefsStorage Storage { get; init; } = new MemoryPrefsStorage();
+    public ISettingsStorage Settings { get; init; } = new MemorySettingsStorage();
     public ILogSink? LogSink { get; init; }
-
-    /// <summary>The log to use, when it was made before the engine; otherwise one is made on <see cref="LogSink"/>.</summary>
-    public Log? Log { get; init; }
     public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
     public IAudioDevice AudioDevice { get; init; } = new SilentAudioDevice();
     public string DataFolder { get; init; } = "";
@@ -25,6 +23,7 @@ public sealed record EngineOptions
 /// Our engine. One <see cref="Tick"/> is one frame:
 /// <list type="number">
 /// <item>carry out a pending scene load and destructions asked for between ticks;</item>
+/// <item>read the devices and let the focused menu act on the keys it takes;</item>
 /// <item>run the physics steps owed on a fixed 0.02 s of game time (components' physics step, world step,
 ///   trigger and collision notifications);</item>
 /// <item>run the frame step;</item>
@@ -47,9 +46,9 @@ public sealed class GameEngine
         Time = new GameTime();
         Scheduler = new Scheduler(Time);
         Lifecycle = new Lifecycle(this);
-        Log = options.Log ?? new Log(options.LogSink);
+        Log = new Log(options.LogSink);
         Prefs = new Prefs(options.Storage, Log);
-        Input = new InputState();
+        Input = new InputState(Log);
         Audio = new AudioSystem(options.AudioDevice, Log);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
@@ -57,6 +56,7 @@ public sealed class GameEngine
         Resources = new Resources(Log);
         Host = new Host(options.UrlOpener, Log);
         DataFolder = options.DataFolder;
+        SettingsStorage = options.Settings;
     }
 
     /// <summary>The engine of the running application (the one created last), for static accessors.</summary>
@@ -74,6 +74,10 @@ public sealed class GameEngine
     public SceneManager Scenes { get; }
     public Resources Resources { get; }
     public Host Host { get; }
+    public Display Display { get; } = new();
+
+    /// <summary>Where the player's settings are kept, apart from the save data.</summary>
+    public ISettingsStorage SettingsStorage { get; }
     public string DataFolder { get; }
 
     /// <summary>Told where each tick begins and where each of its phases ends; none by default.</summary>
@@ -180,6 +184,15 @@ public sealed class GameEngine
         Lifecycle.FlushDestroyed();
         Input.BeginFrame(realDelta);
         Time.BeginFrame(realDelta);
+        try
+        {
+            Ui.Navigator.Run(Time.UnscaledDelta);
+        }
+        catch (Exception e)
+        {
+            Failures.Report(Log, "a menu key", e);
+        }
+        Lifecycle.FlushDestroyed();
         Probe?.PhaseEnded(TickPhase.Load);
 
         Physics.BeginSteps();
@@ -218,7 +231,7 @@ public sealed class GameEngine
 
         Audio.Update(Time.UnscaledDelta, ComponentsOfExactType<AudioSource>());
         Probe?.PhaseEnded(TickPhase.Audio);
-        Prefs.SaveIfChanged();
+        Prefs.SaveIfChanged(Time.UnscaledDelta);
         Probe?.PhaseEnded(TickPhase.Save);
     }
 

@@ -3,7 +3,7 @@ namespace Stopline.Engine.Core;
 /// <summary>The parts of one tick, in the order they run.</summary>
 public enum TickPhase
 {
-    /// <summary>A pending scene load, destructions asked for between ticks, and reading the frame's input and time.</summary>
+    /// <summary>A pending scene load, destructions asked for between ticks, reading the frame's input and time, and the menu keys.</summary>
     Load,
 
     /// <summary>The physics steps owed: components' physics step, the world step, trigger and contact calls.</summary>

@@ -104,35 +104,76 @@ public static class Widgets
     public static (SceneObject Root, SceneObject Panel) Dialog(SceneObject parent, string name, string title, Vector2 size, Color dim, float titleTop = 28f)
     {
         var root = Veil(parent, name, dim);
+        root.AddComponent<FocusScope>();
         var panel = Panel(root, "Panel", Anchors.Centre, Vector2.Zero, size);
         Label(panel, "Title", title, StyleOf(parent).TitleSize, Anchors.Top, new Vector2(0f, titleTop), new Vector2(size.X, 60f)).Bold = true;
         return (root, panel);
     }
 
+    /// <summary>An on/off switch (<see cref="ToggleSwitch"/>) of <see cref="ToggleSwitch.Size"/>.</summary>
+    public static ToggleSwitch Toggle(SceneObject parent, string name, Vector2 anchor, Vector2 position, bool on) =>
+        ToggleSwitch.Build(parent, name, anchor, position, on);
+
+    /// <summary>A slider: a rounded track in the muted colour that fills in the primary colour up to a white knob.</summary>
+    public static UiSlider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float min, float max, float step, float value)
+    {
+        var style = StyleOf(parent);
+        var rect = Place(parent, name, anchor, position, size);
+        var track = rect.Object.AddComponent<UiImage>();
+        track.Color = style.Muted;
+        track.Shape = ImageShape.Rounded;
+        track.CornerRadius = size.Y / 2f;
+        var fill = Shape(rect.Object, "Fill", style.Primary, Anchors.Centre, Vector2.Zero, Vector2.Zero, ImageShape.Rounded);
+        fill.GetComponent<UiRect>()!.Stretch();
+        fill.CornerRadius = size.Y / 2f;
+        fill.Fill = FillMethod.Horizontal;
+        var knob = Shape(rect.Object, "Knob", Color.White, Anchors.Left, Vector2.Zero, new Vector2(size.Y * 1.6f), ImageShape.Circle);
+        knob.Shadow = true;
+        var slider = rect.Object.AddComponent<UiSlider>();
+        (slider.Min, slider.Max, slider.Step) = (min, max, step);
+        slider.Fill = fill;
+        slider.Knob = knob.GetComponent<UiRect>();
+        slider.Value = value;
+        return slider;
+    }
+
     /// <summary>About how wide a line of text is drawn, from an average glyph width.</summary>
     public static float TextWidth(string line, float fontSize) => line.Length * fontSize * GlyphWidth;
 
-    /// <summary>Breaks text at spaces into lines that fit <paramref name="width"/> canvas units at <paramref name="fontSize"/>.</summary>
+    /// <summary>
+    /// Breaks text at spaces into lines that fit <paramref name="width"/> canvas units at <paramref name="fontSize"/>,
+    /// evened out: the narrowest measure that needs no more lines, so the last line is not left with a word or two.
+    /// </summary>
     public static string Wrap(string text, float width, float fontSize)
     {
-        var perLine = Math.Max(1, (int)(width / (fontSize * GlyphWidth)));
-        var result = new StringBuilder();
-        var line = 0;
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var measure = Math.Max(1, (int)(width / (fontSize * GlyphWidth)));
+        var lines = Break(words, measure);
+        for (var narrower = measure - 1; narrower > 0; narrower--)
         {
-            if (line > 0 && line + 1 + word.Length > perLine)
-            {
-                result.Append('\n');
-                line = 0;
-            }
-            else if (line > 0)
-            {
-                result.Append(' ');
-                line++;
-            }
-            result.Append(word);
-            line += word.Length;
+            var tried = Break(words, narrower);
+            if (tried.Count > lines.Count) break;
+            lines = tried;
         }
-        return result.ToString();
+        return string.Join('\n', lines);
+    }
+
+    /// <summary>Fills each line with as many words as fit in <paramref name="measure"/> characters.</summary>
+    static List<string> Break(string[] words, int measure)
+    {
+        var lines = new List<string>();
+        var line = new StringBuilder();
+        foreach (var word in words)
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > measure)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+            }
+            if (line.Length > 0) line.Append(' ');
+            line.Append(word);
+        }
+        if (line.Length > 0) lines.Add(line.ToString());
+        return lines;
     }
 }
