@@ -126,10 +126,15 @@ public sealed class Autopilot : Component
     /// <summary>The speed to hold here, no faster than lets the bus slow to each slower stretch ahead, and whether to boost.</summary>
     (float Speed, bool Nitro) Pace(float along)
     {
-        var current = Stretches.LastOrDefault(s => s.From <= along);
+        Stretch? current = null;
+        for (var i = 0; i < Stretches.Count; i++)
+            if (Stretches[i].From <= along) current = Stretches[i];
         var speed = current?.Speed ?? Cruise;
-        foreach (var ahead in Stretches.Where(s => s.From > along))
-            speed = MathF.Min(speed, MathF.Sqrt(ahead.Speed * ahead.Speed + 2f * Braking * (ahead.From - along)));
+        for (var i = 0; i < Stretches.Count; i++)
+        {
+            var ahead = Stretches[i];
+            if (ahead.From > along) speed = MathF.Min(speed, MathF.Sqrt(ahead.Speed * ahead.Speed + 2f * Braking * (ahead.From - along)));
+        }
         return (speed, current?.Nitro == true);
     }
 

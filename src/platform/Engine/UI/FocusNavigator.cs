@@ -152,14 +152,15 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
     {
         Scope = null;
         candidates.Clear();
-        if (!scopes.Any(s => s.IsLive)) return;
+        if (!AnyLive(scopes)) return;
         var owner = engine.Input.Owner;
         var order = ui.DrawOrder();
         for (var i = order.Count - 1; i >= 0 && Scope is null; i--)
             if (UiSystem.TakesPointer(order[i]) && UiSystem.Reachable(order[i], owner) && FocusScope.Of(order[i].Object) is { IsLive: true } scope) Scope = scope;
         if (Scope is null) return;
-        foreach (var rect in order)
+        for (var i = 0; i < order.Count; i++)
         {
+            var rect = order[i];
             if (!rect.Transform.IsWithin(Scope.Transform)) continue;
             foreach (var component in rect.Object.Components)
             {
@@ -171,7 +172,19 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
         }
     }
 
-    bool Reachable(IFocusable control) => candidates.Any(c => c.Control == control);
+    static bool AnyLive(IReadOnlyList<FocusScope> all)
+    {
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].IsLive) return true;
+        return false;
+    }
+
+    bool Reachable(IFocusable control)
+    {
+        foreach (var (candidate, _) in candidates)
+            if (candidate == control) return true;
+        return false;
+    }
 
     IFocusable? FirstFocus(FocusScope scope)
     {
@@ -204,7 +217,7 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
         var pushed = MathF.Abs(stick.X) >= StickPush || MathF.Abs(stick.Y) >= StickPush
             ? MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, -MathF.Sign(stick.Y))
             : (Vector2?)null;
-        var held = pushed ?? Moves.Where(m => input.StillHeld(m.Key) || input.StillHeld(m.Button)).Select(m => (Vector2?)m.Direction).FirstOrDefault();
+        var held = pushed ?? StillHeldMove(input);
         if (held is not { } still)
         {
             heldDirection = Vector2.Zero;
@@ -215,6 +228,14 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
         if (repeatIn > 0f) return null;
         repeatIn += RepeatEvery;
         return still;
+    }
+
+    /// <summary>The way of the first move whose key or button is still held, or null.</summary>
+    static Vector2? StillHeldMove(InputState input)
+    {
+        foreach (var (key, button, direction) in Moves)
+            if (input.StillHeld(key) || input.StillHeld(button)) return direction;
+        return null;
     }
 
     Vector2 Hold(Vector2 direction)

@@ -29,6 +29,12 @@ public sealed class FollowCamera : Component
     /// <summary>Where the camera was, from its target, at the end of the last placing.</summary>
     Vector3? trail;
 
+    /// <summary>The target's own body, which the camera's clearance ray passes through.</summary>
+    Rigidbody? ownBody;
+    Func<Collider, bool>? notOwnBody, onOwnBody;
+    Func<Collider, bool> NotOwnBody => notOwnBody ??= c => ownBody is null || c.AttachedRigidbody != ownBody;
+    Func<Collider, bool> OnOwnBody => onOwnBody ??= c => c.AttachedRigidbody == ownBody;
+
     public Transform? Target { get; set; }
     public SmoothFollowSettings FollowSettings { get; } = new();
     public int View { get; set; } = SmoothFollow;
@@ -148,11 +154,11 @@ public sealed class FollowCamera : Component
         var distance = offset.Length();
         if (distance < 1e-3f) return;
         var direction = offset / distance;
-        var own = target.Object.GetComponentInParent<Rigidbody>();
+        ownBody = target.Object.GetComponentInParent<Rigidbody>();
 
         // The way is looked along as far as the view wants the camera, so the reach eases out ahead of a trailing camera.
         var far = MathF.Max(distance, Vector3.Distance(from, wanted));
-        var clear = Engine.Physics.Raycast(from, direction, far + Clearance, out var hit, c => own is null || c.AttachedRigidbody != own)
+        var clear = Engine.Physics.Raycast(from, direction, far + Clearance, out var hit, NotOwnBody)
             ? MathF.Min(far, MathF.Max(0f, hit.Distance - Clearance))
             : far;
         if (jump) reach = clear;
@@ -166,7 +172,7 @@ public sealed class FollowCamera : Component
         if (reach >= distance - ReleaseGap && clear >= distance) reach = float.PositiveInfinity;
 
         var kept = MathF.Min(distance, reach);
-        if (own is not null && Engine.Physics.Raycast(from + direction * ShellProbe, -direction, ShellProbe, out var shell, c => c.AttachedRigidbody == own))
+        if (ownBody is not null && Engine.Physics.Raycast(from + direction * ShellProbe, -direction, ShellProbe, out var shell, OnOwnBody))
             kept = MathF.Max(kept, ShellProbe - shell.Distance + Clearance);
         if (kept == distance) return;
         Transform.Position = from + direction * kept;
