@@ -134,9 +134,10 @@ internal sealed class UiShaders(Log log) : IDisposable
     readonly Compiled?[] compiled = new Compiled?[Enum.GetValues<UiProgram>().Length];
 
     /// <summary>The program, compiled now if this is its first use; <paramref name="inputs"/> names its vertex inputs in order.</summary>
-    public Compiled Get(UiProgram program, IReadOnlyList<string> inputs)
+    public Compiled Get(UiProgram program, IReadOnlyList<string> inputs) => compiled[(int)program] ?? Compile(program, inputs);
+
+    Compiled Compile(UiProgram program, IReadOnlyList<string> inputs)
     {
-        if (compiled[(int)program] is { } known) return known;
         var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment(program));
         if (!ShaderCheck.Compiled(shader)) log.Write($"The interface's {program} shader did not compile; those parts are drawn plain.");
         var made = new Compiled(shader, Raylib.GetShaderLocation(shader, "mvp"), [.. inputs.Select(name => Raylib.GetShaderLocationAttrib(shader, name))]);
