@@ -37,7 +37,9 @@ public static class CommandLine
           --config-dir DIR   keep the settings (settings.json) in DIR
           --fullscreen       fill the screen this run, whatever the settings say
           --windowed         open in a window this run, whatever the settings say
-          --bench            measure frame times, physics speed and memory, then exit
+          --bench            measure frames phase by phase (headless and against a bare raylib
+                             program in the window), allocation, start-up and memory, then exit;
+                             with --scene NAME or --level N, that scene only
           --autoplay         let the autopilot play the level (with --level N); exit 0 when it is
                              completed, 1 when it fails, after one summary line
           --monkey N         headless: N random presses, drags and keys over every scene in turn; exit 1
