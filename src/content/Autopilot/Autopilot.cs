@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Stopline.Content.Foot;
+using Stopline.Content.Levels;
+using Stopline.Content.Traffic;
 using Stopline.Engine.Core;
 using Stopline.Engine.Storage;
 using Stopline.Engine.UI;
@@ -7,14 +10,17 @@ using Stopline.Game.Level;
 using Stopline.Game.Objectives;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
+using Stopline.Packages.Joystick;
 
 namespace Stopline.Content.Autopilot;
 
 /// <summary>
 /// Plays a level like a player, through the same controls: presses OK on the objective dialog, then drives the
 /// route with the input bridge's steer and pedal handlers (pure pursuit on the route, speed held to what lets the
-/// bus stop at the next shown stop), holds the bus in the bay until it is parked, presses the door button a moment later, and
-/// reports how the level ended.
+/// bus stop at the next shown stop and short of the traffic in its way), holds the bus in the bay until it is parked,
+/// presses the door button a moment later, and reports how the level ended. With a stage on foot it stops at the
+/// stage's waiting spot until a car halts for the bus, presses the stop-car button, walks the guide with the
+/// joystick, closes the fine and says yes to the dance.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -24,11 +30,16 @@ public sealed class Autopilot : Component
     public float Cruise = 9f;
     public int Level;
 
+    /// <summary>The level's stage on foot, when it has one.</summary>
+    public OnFootPlan? Stage;
+
+    GuideWalker? walker;
+
     /// <summary>Ask the program to end a moment after the level has ended, so the result dialog is seen.</summary>
     public bool QuitWhenDone;
 
     const float QuitDelay = 1.5f, DoorDelay = 1f;
-    float sinceEnd, parkedFor;
+    float sinceEnd, buttonShownFor;
 
     /// <summary>True when the level was completed, false when it failed; null while it is being played.</summary>
     public bool? Completed { get; private set; }
@@ -64,8 +75,27 @@ public sealed class Autopilot : Component
             CashEarned = Prefs.GetInt(StoredKeys.UserCash, StoredKeys.UserCashDefault) - cashAtStart;
             return;
         }
-        Drive();
+        if (!OnFoot()) Drive();
     }
+
+    /// <summary>While the driver is out of the bus: walk the guide, then close the fine and take the dance.</summary>
+    bool OnFoot()
+    {
+        if (Stage is null || FindOfType<ExitCarScript>() is not { player: { ActiveInHierarchy: true } driver } exit) return false;
+        walker ??= new GuideWalker([.. Stage.Guide, Stage.FinePoint]);
+        var joystick = exit.joystick?.GetComponent<VirtualJoystick>();
+        if (ButtonIn(FineStage.FineDialogName, "OK") is { } ok)
+        {
+            if (joystick is not null) walker.LetGo(joystick);
+            ok.Click();
+        }
+        else if (ButtonIn(OnFootRig.DanceDialogName, "Yes") is { } yes) yes.Click();
+        else if (joystick is { IsLive: true }) walker.Walk(driver, joystick);
+        return true;
+    }
+
+    UiButton? ButtonIn(string dialog, string name) =>
+        FindAllOfType<UiButton>().FirstOrDefault(b => b.IsLive && b.Object.Name == name && b.Transform.Parent?.Parent?.Object.Name == dialog);
 
     void PressOk()
     {
@@ -86,17 +116,18 @@ public sealed class Autopilot : Component
         {
             Pedal(input, bus.Speed, 0f);
             input.SetSteerInput(0f);
-            parkedFor += Time.Delta;
-            if (parkedFor >= DoorDelay && stop.DoorButton is { } door && door.IsLive) door.Click();
+            // A moment to see the button before pressing it, as a player would.
+            buttonShownFor = stop.DoorButton is { IsLive: true } ? buttonShownFor + Time.Delta : 0f;
+            if (buttonShownFor >= DoorDelay) stop.DoorButton!.Click();
             return;
         }
-        parkedFor = 0f;
+        buttonShownFor = 0f;
 
-        var wanted = Cruise;
+        var wanted = MathF.Min(Cruise, TrafficWatch.SafeSpeed(TrafficWatch.ClearAhead(Engine, bus), Braking));
         if (stop is { } s)
         {
             var left = Route.Project(s.Position) - along;
-            wanted = left <= StopWithin ? 0f : MathF.Min(Cruise, MathF.Sqrt(2f * Braking * left));
+            wanted = left <= StopWithin ? 0f : MathF.Min(wanted, MathF.Sqrt(2f * Braking * left));
         }
         Pedal(input, bus.Speed, wanted);
         input.SetSteerInput(Steer(bus.Transform, Route.At(along + Math.Clamp(4f + 0.8f * bus.Speed, 6f, 14f))));
@@ -132,7 +163,17 @@ public sealed class Autopilot : Component
             return new StopState(Flat(stop.Transform.Position), stop.isReadyTostartParking, stop.OpenGateButton?.GetComponent<UiButton>());
         if (FindAllOfType<FinalPositionScript>().FirstOrDefault(p => p.IsLive) is { } final)
             return new StopState(Flat(final.Transform.Position), final.isReadyTostartParking, null);
+        if (Stage?.Wait is { } wait) return WaitingSpot(Flat(wait.Position));
         return null;
+    }
+
+    /// <summary>The stage's waiting spot: the bus has stopped there once it stands still on it; its button stops the car that halted behind.</summary>
+    StopState? WaitingSpot(Vector2 spot)
+    {
+        if (Route is null || FindOfType<VehicleStandardInput>()?.target is not { } bus) return null;
+        var there = MathF.Abs(Route.Project(spot) - Route.Project(Flat(bus.Transform.Position))) <= StopWithin + 0.4f && MathF.Abs(bus.Speed) < 0.3f;
+        var button = FindAllOfType<UiButton>().FirstOrDefault(b => b.Object.Name == TrafficBuilder.StopCarButtonName);
+        return new StopState(spot, there, button);
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

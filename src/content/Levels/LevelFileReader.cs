@@ -51,8 +51,10 @@ public static class LevelFileReader
             var environment = Environment(root.OptionalObject("environment"));
             var trial = root.OptionalObject("timeTrial") is { } t ? TimeTrial(t) : null;
             var route = RouteReader.Read(root, town);
+            var traffic = TrafficReader.Read(root, town);
+            var onFoot = OnFootReader.Read(root, town, traffic);
             root.RejectOthers();
-            return new LevelFile(name, objective, levelTime, start, town, environment, trial, route);
+            return new LevelFile(name, objective, levelTime, start, town, environment, trial, route) { Traffic = traffic, OnFoot = onFoot };
         }
     }
 
