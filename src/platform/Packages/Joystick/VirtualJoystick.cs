@@ -97,10 +97,10 @@ public sealed class VirtualJoystick : Component, IPointerDownHandler, IDragHandl
     {
         var reach = Reach;
         var length = offset.Length();
-        if (length > reach) offset *= reach / length;
+        if (length > reach) (offset, length) = (offset * (reach / length), reach);
         if (Knob is not null) Knob.Position = offset;
-        var share = MathF.Min(length / reach, 1f);
-        Axes = share <= DeadZone || length <= 0f
+        var share = length / reach;
+        Axes = share <= DeadZone
             ? Vector2.Zero
             : new Vector2(offset.X, -offset.Y) / length * ((share - DeadZone) / (1f - DeadZone));
     }
