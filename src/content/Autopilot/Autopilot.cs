@@ -84,13 +84,18 @@ public sealed class Autopilot : Component
         if (Stage is null || FindOfType<ExitCarScript>() is not { player: { ActiveInHierarchy: true } driver } exit) return false;
         walker ??= new GuideWalker([.. Stage.Guide, Stage.FinePoint]);
         var joystick = exit.joystick?.GetComponent<VirtualJoystick>();
-        if (ButtonIn(FineStage.FineDialogName, "OK") is { } ok)
+        var answer = ButtonIn(FineStage.FineDialogName, "OK") ?? ButtonIn(OnFootRig.DanceDialogName, "Yes");
+        if (answer is null)
         {
-            if (joystick is not null) walker.LetGo(joystick);
-            ok.Click();
+            buttonShownFor = 0f;
+            if (joystick is { IsLive: true }) walker.Walk(driver, joystick);
+            return true;
         }
-        else if (ButtonIn(OnFootRig.DanceDialogName, "Yes") is { } yes) yes.Click();
-        else if (joystick is { IsLive: true }) walker.Walk(driver, joystick);
+        if (joystick is not null) walker.LetGo(joystick);
+        buttonShownFor += Time.Delta;
+        if (buttonShownFor < DoorDelay) return true;
+        buttonShownFor = 0f;
+        answer.Click();
         return true;
     }
 

@@ -84,13 +84,9 @@ public static class FineStage
 
     static SceneObject Dialog(SceneObject canvas, ExitCarScript exit)
     {
-        const float width = 760f;
-        var (root, panel) = Ui.Dialog(canvas, FineDialogName, "Fined!", new Vector2(width, 400f));
-        var text = Widgets.Label(panel, "Message", Widgets.Wrap("Halting traffic in the middle of the road costs a fine. The officer writes you a ticket, with a smile.", width - 120f, HouseStyle.TextSize),
-            HouseStyle.TextSize, Anchors.TopLeft, new Vector2(60f, 104f), new Vector2(width - 120f, 110f));
-        text.Color = HouseStyle.Secondary;
+        var (root, panel) = Ui.MessageDialog(canvas, FineDialogName, "Fined!",
+            "Halting traffic in the middle of the road costs a fine. The officer writes you a ticket, with a smile.");
         Widgets.Button(panel, "OK", "OK", Anchors.Bottom, new Vector2(0f, -32f), new Vector2(280f, 96f)).OnClick.Add(exit.OkButtonclicked);
-        root.SetActive(false);
         return root;
     }
 }

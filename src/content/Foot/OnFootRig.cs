@@ -116,15 +116,10 @@ public static class OnFootRig
 
     static SceneObject DanceDialog(SceneObject canvas, ExitCarScript exit)
     {
-        const float width = 760f;
-        var (root, panel) = Ui.Dialog(canvas, DanceDialogName, "Dance?", new Vector2(width, 400f));
-        var text = Widgets.Label(panel, "Message", Widgets.Wrap("The officer loves this song. Dance to celebrate the end of your shift?", width - 120f, HouseStyle.TextSize),
-            HouseStyle.TextSize, Anchors.TopLeft, new Vector2(60f, 104f), new Vector2(width - 120f, 110f));
-        text.Color = HouseStyle.Secondary;
+        var (root, panel) = Ui.MessageDialog(canvas, DanceDialogName, "Dance?", "The officer loves this song. Dance to celebrate the end of your shift?");
         var size = new Vector2(260f, 96f);
         Widgets.Button(panel, "No", "No", Anchors.Bottom, new Vector2(-size.X / 2f - 20f, -32f), size, HouseStyle.Secondary).OnClick.Add(exit.DanceDialogNoButtonClicked);
         Widgets.Button(panel, "Yes", "Yes", Anchors.Bottom, new Vector2(size.X / 2f + 20f, -32f), size, HouseStyle.Success).OnClick.Add(exit.DanceDialogYesButtonClicked);
-        root.SetActive(false);
         return root;
     }
 }

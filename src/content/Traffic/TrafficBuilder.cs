@@ -39,7 +39,7 @@ public static class TrafficBuilder
         if (plan.Cars.Count == 0) return null;
 
         var paths = plan.Paths.Select((p, i) => Path(engine, root, p, i + 1, town.RoadWidth)).ToList();
-        var button = Ui.IconTextButton(canvas, StopCarButtonName, "STOP CAR", Icons.StopHand, HouseStyle.Danger, Anchors.Top, new Vector2(0f, 122f), new Vector2(300f, 90f));
+        var button = Ui.IconTextButton(canvas, StopCarButtonName, "STOP CAR", Icons.StopHand, HouseStyle.Danger, Anchors.Right, new Vector2(-170f, -20f), new Vector2(280f, 90f));
         button.Object.SetActive(false);
         var image = button.GetComponent<UiImage>()!;
         var cars = new List<TrafficStop>();
