@@ -14,6 +14,8 @@ public sealed record Options
     public string? DataDir { get; init; }
     public bool Bench { get; init; }
     public bool Autoplay { get; init; }
+    public int? Monkey { get; init; }
+    public int? Seed { get; init; }
     public bool Check { get; init; }
 }
 
@@ -31,6 +33,9 @@ public static class CommandLine
           --bench            measure frame times, physics speed and memory, then exit
           --autoplay         let the autopilot play the level (with --level N); exit 0 when it is
                              completed, 1 when it fails, after one summary line
+          --monkey N         headless: N random presses, drags and keys over every scene in turn; exit 1
+                             on any logged error, hang or crash, after one summary line
+          --seed N           the monkey's seed (default 1)
           --check            open every scene headless (or only --scene NAME) and list what is wrong
                              with its content, one line each; exit 0 when clean, 1 with findings
           --help             show this text
@@ -55,6 +60,8 @@ public static class CommandLine
                 "--data-dir" => o with { DataDir = Value() },
                 "--bench" => o with { Bench = true },
                 "--autoplay" => o with { Autoplay = true },
+                "--monkey" => o with { Monkey = PositiveInt(flag, Value()) },
+                "--seed" => o with { Seed = WholeNumber(flag, Value()) },
                 "--check" => o with { Check = true },
                 "--help" or "-h" => throw new UsageException(null),
                 _ => throw new UsageException($"unknown option '{flag}'"),
@@ -62,7 +69,10 @@ public static class CommandLine
         }
         if (o.Scene is not null && o.Level is not null) throw new UsageException("--scene and --level both choose the scene; give one of them");
         if (o.Autoplay && o.Level is null) throw new UsageException("--autoplay plays a level; give --level N");
-        if (o.Check && (o.Level is not null || o.Frames is not null || o.Screenshot is not null || o.DataDir is not null || o.Bench || o.Autoplay))
+        if (o.Monkey is not null && (o.Scene is not null || o.Level is not null || o.Autoplay || o.Screenshot is not null))
+            throw new UsageException("--monkey plays every scene headless by itself; leave out --scene, --level, --autoplay and --screenshot");
+        if (o.Seed is not null && o.Monkey is null) throw new UsageException("--seed is the monkey's; give --monkey N");
+        if (o.Check && (o.Level is not null || o.Frames is not null || o.Screenshot is not null || o.DataDir is not null || o.Bench || o.Autoplay || o.Monkey is not null))
             throw new UsageException("--check runs on its own, with --scene NAME at most");
         if (o.Headless && o.Screenshot is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
         return o;
@@ -72,6 +82,11 @@ public static class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= SceneNames.LevelCount
             ? n
             : throw new UsageException($"{flag} wants a level number from 1 to {SceneNames.LevelCount}, not '{value}'");
+
+    static int WholeNumber(string flag, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new UsageException($"{flag} wants a whole number, not '{value}'");
 
     static int PositiveInt(string flag, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

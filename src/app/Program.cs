@@ -1,4 +1,5 @@
 using Stopline.App;
+using Stopline.App.Drills;
 using Stopline.Content.Autopilot;
 using Stopline.Content.Levels;
 using Stopline.Content;
@@ -29,19 +30,31 @@ catch (UsageException e)
 if (options.Bench) return Bench.Run(options);
 if (options.Check) return CheckCommand.Run(options, SceneList.Register, Console.Out, Console.Error);
 
-var dataFolder = options.DataDir is null ? DataFolder.Default() : Path.GetFullPath(options.DataDir);
+var headless = options.Headless || options.Monkey is not null;
+// The monkey presses every button it finds, so it plays on a fresh folder unless given one, never on a player's save.
+var dataFolder = options.DataDir is not null ? Path.GetFullPath(options.DataDir)
+    : options.Monkey is not null ? Directory.CreateTempSubdirectory("stopline-monkey-").FullName
+    : DataFolder.Default();
+using var folderLock = DataFolderLock.Take(dataFolder);
+if (folderLock is null)
+{
+    Console.Error.WriteLine($"stopline: another game is already using the data folder {dataFolder}; close it first or give another --data-dir");
+    return 3;
+}
 using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
-using var audio = options.Headless ? null : new RaylibAudioDevice();
+using var audio = headless ? null : new RaylibAudioDevice();
+var errors = options.Monkey is null ? null : new ErrorTally(log);
 var engine = new GameEngine(new EngineOptions
 {
     Storage = new FilePrefsStorage(Path.Combine(dataFolder, DataFolder.PrefsFile)),
-    LogSink = log,
-    UrlOpener = options.Headless ? new RecordingUrlOpener() : new DesktopUrlOpener(log),
+    LogSink = (ILogSink?)errors ?? log,
+    UrlOpener = headless ? new RecordingUrlOpener() : new DesktopUrlOpener(),
     AudioDevice = audio ?? (IAudioDevice)new SilentAudioDevice(),
     DataFolder = dataFolder,
 });
 SharedFlags.ResetForNewRun();
 SceneList.Register(engine);
+if (options.Monkey is { } events) return Monkey.Drill(engine, errors!, events, options.Seed ?? 1);
 Autopilot? pilot = null;
 if (options.Autoplay) Autoplay.Enable(engine, p => pilot = p);
 
@@ -63,6 +76,7 @@ try
     var code = options.Headless
         ? HeadlessRunner.Run(engine, options.Frames)
         : DesktopRunner.Run(engine, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
+    engine.Prefs.Flush();
     if (!options.Autoplay) return code;
     Console.WriteLine(pilot?.Summary ?? "autoplay: no level was played");
     return pilot?.Completed == true ? 0 : 1;

@@ -6,7 +6,8 @@ namespace Stopline.Content;
 /// <summary>The game's interface palette and type sizes, handed to the engine's widget kit and the packages' screens.</summary>
 public static class HouseStyle
 {
-    public static readonly Color Panel = Color.FromHex("#1F2A3A").WithAlpha(0.92f);
+    /// <summary>Panels, dialogs and dark controls: nearly opaque, so nothing behind shows through their text.</summary>
+    public static readonly Color Panel = Color.FromHex("#1F2A3A").WithAlpha(0.98f);
     public static readonly Color Ink = Color.FromHex("#1F2A3A");
     public static readonly Color Primary = Color.FromHex("#FFB020");
     public static readonly Color Secondary = Color.FromHex("#E9EEF5");

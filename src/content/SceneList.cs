@@ -15,10 +15,12 @@ public static class SceneList
     /// <summary>The scene the game opens on.</summary>
     public const string First = SceneNames.Startup;
 
-    /// <summary>Hands the engine the game's scenes and its interface style.</summary>
+    /// <summary>Hands the engine the game's scenes, its interface style and the stored values that only pass within a run.</summary>
     public static void Register(GameEngine engine)
     {
         engine.Ui.Style = HouseStyle.Style;
+        engine.Prefs.MarkPassing(StoredKeys.Passing);
+        SaveProblemNotice.Attach(engine);
         engine.Scenes.Add(SceneNames.Startup, LevelScenes.Startup);
         engine.Scenes.Add(SceneNames.Splash, FrontEnd.Splash);
         engine.Scenes.Add(SceneNames.MainMenu, FrontEnd.MainMenu);

@@ -116,7 +116,7 @@ public static class Ui
         image.Color = HouseStyle.Panel;
         image.Shadow = true;
         back = RoundButton(bar, "BackButton", MenuIcons.Back, HouseStyle.Secondary, Anchors.Left, new Vector2(Margin, 0f), 72f, HouseStyle.Ink);
-        back.Object.AddComponent<KeyShortcut>().Keys.Add(Key.Escape);
+        KeyShortcut.Bind(back, Key.Escape);
         var heading = Widgets.Label(bar, "Title", title, 44f, Anchors.TopLeft, new Vector2(Margin + 96f, 0f), new Vector2(600f, TopBarHeight));
         heading.Align = TextAlign.Left;
         heading.Bold = true;

@@ -29,7 +29,7 @@ public static class DesktopRunner
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(options.TargetFps);
 
-        var input = new InputReader();
+        var input = new InputReader(engine.Log);
         var screenSaver = new ScreenSaver(engine.Log);
         using (var renderer = new FrameRenderer(engine.Log))
         {

@@ -4,26 +4,23 @@ using Stopline.Engine.Services;
 
 namespace Stopline.Desktop;
 
-/// <summary>Opens web addresses with xdg-open, passing the address as one argument and never through a shell.</summary>
-public sealed class DesktopUrlOpener(ILogSink? log = null) : IUrlOpener
+/// <summary>Opens web addresses with a launcher (xdg-open), passing the address as one argument and never through a shell.</summary>
+public sealed class DesktopUrlOpener(string launcher = "xdg-open") : IUrlOpener
 {
-    public void Open(Uri address)
+    public bool TryOpen(Uri address, out string problem)
     {
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        var start = new ProcessStartInfo(launcher) { UseShellExecute = false };
         start.ArgumentList.Add(address.AbsoluteUri);
         try
         {
             using var process = Process.Start(start);
+            problem = process is null ? $"{launcher} did not start" : "";
+            return process is not null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Write($"Could not open {address.AbsoluteUri}: xdg-open is not available ({e.Message}).");
+            problem = $"{launcher} could not be started ({e.Message})";
+            return false;
         }
-    }
-
-    void Write(string line)
-    {
-        if (log is null) Console.Error.WriteLine(line);
-        else log.Write(line);
     }
 }

@@ -14,13 +14,13 @@ public class AdLoadingTests
         var ad = rig.Interstitial();
         ad.Load(AdRig.Request);
 
-        rig.Run(0.7f);
+        rig.Seconds(0.7f);
         rig.Settle();
         Assert.True(ad.IsLoading);
         Assert.False(ad.IsLoaded);
         Assert.Empty(rig.Events);
 
-        rig.Run(0.2f);
+        rig.Seconds(0.2f);
         rig.Settle();
         Assert.True(ad.IsLoaded);
         Assert.Equal(["loaded"], rig.Events);
@@ -32,7 +32,7 @@ public class AdLoadingTests
         var rig = new AdRig(new AdSettings { FillRate = 0.0 });
         var ad = rig.Rewarded();
         ad.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
 
         Assert.False(ad.IsLoaded);
@@ -46,7 +46,7 @@ public class AdLoadingTests
         var rig = new AdRig(new AdSettings { FillRate = 0.5, Seed = seed });
         var ads = Enumerable.Range(0, 40).Select(_ => rig.Ads.CreateInterstitial("unit")).ToList();
         ads.ForEach(ad => ad.Load(AdRig.Request));
-        rig.Run(1f);
+        rig.Seconds(1f);
         return ads.Select(ad => ad.IsLoaded).ToList();
     }
 
@@ -76,11 +76,11 @@ public class AdLoadingTests
             reported = states;
         });
 
-        rig.Run(0.4f);
+        rig.Seconds(0.4f);
         rig.Settle();
         Assert.Null(reported);
 
-        rig.Run(0.2f);
+        rig.Seconds(0.2f);
         rig.Settle();
         Assert.NotNull(reported);
         Assert.Equal(AdapterState.Ready, reported["HouseAds"]);
@@ -139,9 +139,9 @@ public class AdLoadingTests
         var rig = new AdRig();
         var ad = rig.Interstitial();
         ad.Load(AdRig.Request);
-        rig.Run(0.3f);
+        rig.Seconds(0.3f);
         ad.Destroy();
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
 
         Assert.True(ad.IsDestroyed);
@@ -158,7 +158,7 @@ public class AdLoadingTests
         var second = rig.Interstitial();
         first.Load(AdRig.Request);
         second.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
 
         Assert.Equal(["loaded"], rig.Events);

@@ -13,7 +13,7 @@ public class BannerTests
     {
         var banner = rig.Banner(position, size);
         banner.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
         return banner;
     }
@@ -48,9 +48,9 @@ public class BannerTests
     {
         var banner = rig.Banner(AdPosition.TopRight);
         banner.Load(AdRig.Request);
-        rig.Run(0.5f);
+        rig.Seconds(0.5f);
         Assert.False(banner.IsOnScreen);
-        rig.Run(0.5f);
+        rig.Seconds(0.5f);
         rig.Settle();
         Assert.True(banner.IsOnScreen);
         Assert.Equal(["loaded"], rig.Events);
@@ -72,7 +72,7 @@ public class BannerTests
         var banner = rig.Banner(AdPosition.TopRight);
         banner.Load(AdRig.Request);
         banner.Hide();
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
 
         Assert.True(banner.IsLoaded);
@@ -88,7 +88,7 @@ public class BannerTests
         first.Destroy();
         var second = rig.Banner(AdPosition.TopRight);
         second.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
 
         Assert.False(first.IsOnScreen);
@@ -98,7 +98,7 @@ public class BannerTests
         Assert.Equal(["loaded", "loaded"], rig.Events);
         first.Show();
         first.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
         Assert.False(first.IsOnScreen);
         Assert.Equal(2, rig.Ads.Loads.Count);
@@ -110,7 +110,7 @@ public class BannerTests
         var empty = new AdRig(new AdSettings { FillRate = 0.0 });
         var banner = empty.Banner(AdPosition.Top);
         banner.Load(AdRig.Request);
-        empty.Run(1f);
+        empty.Seconds(1f);
         empty.Settle();
 
         Assert.False(banner.IsOnScreen);
@@ -125,7 +125,7 @@ public class BannerTests
         var linked = new AdRig(new AdSettings { FillRate = 1.0, ClickLink = "https://example.com/stopline" }, new EngineOptions { UrlOpener = opener });
         var banner = linked.Banner(AdPosition.Bottom);
         banner.Load(AdRig.Request);
-        linked.Run(1f);
+        linked.Seconds(1f);
         linked.Click("AdBanner");
         linked.Settle();
 

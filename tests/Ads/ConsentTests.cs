@@ -2,6 +2,7 @@ using Stopline.Engine.Core;
 using Stopline.Engine.Services;
 using Stopline.Engine.Storage;
 using Stopline.Engine.UI;
+using Stopline.Tests.Support;
 using Stopline.Packages.Consent;
 
 namespace Stopline.Tests.Ads;
@@ -12,19 +13,17 @@ public class ConsentTests
 
     readonly MemoryPrefsStorage storage = new();
     readonly RecordingUrlOpener opener = new();
+    readonly Driver driver;
     readonly GameEngine engine;
 
-    public ConsentTests() => engine = Start();
-
-    GameEngine Start() => new(new EngineOptions { Storage = storage, UrlOpener = opener });
-
-    void Click(string name)
+    public ConsentTests()
     {
-        var button = engine.Find(name)?.GetComponent<UiButton>();
-        Assert.NotNull(button);
-        button.Click();
-        engine.Tick(0.1f);
+        driver = new Driver(new EngineOptions { Storage = storage, UrlOpener = opener }, frame: 0.1f);
+        engine = driver.Engine;
     }
+
+    /// <summary>The same save data and browser, opened by a fresh run of the program.</summary>
+    GameEngine Restart() => new(new EngineOptions { Storage = storage, UrlOpener = opener });
 
     static ConsentDialog AdsConsent()
     {
@@ -40,17 +39,14 @@ public class ConsentTests
         var accepted = 0;
         var terms = new TermsDialog { TermsLink = "https://stopline.example.net/terms", PrivacyLink = "https://stopline.example.net/privacy" };
         terms.Show(engine, () => accepted++);
-        engine.Tick(0.1f);
+        driver.Frames(1);
 
-        Click(TermsDialog.TermsButtonName);
-        Click(TermsDialog.PrivacyButtonName);
+        driver.Click(TermsDialog.TermsButtonName);
+        driver.Click(TermsDialog.PrivacyButtonName);
         Assert.Equal(0, accepted);
         Assert.True(terms.IsShowing);
 
-        var accept = engine.Find(TermsDialog.AcceptButtonName)!.GetComponent<UiButton>()!;
-        accept.Click();
-        accept.Click();
-        engine.Tick(0.1f);
+        driver.Click(TermsDialog.AcceptButtonName, taps: 2);
 
         Assert.Equal(1, accepted);
         Assert.True(terms.IsClosed);
@@ -66,14 +62,14 @@ public class ConsentTests
         Assert.Equal(ConsentState.Unknown, ConsentStore.Read(engine.Prefs, "Ads"));
         var dialog = AdsConsent();
         dialog.Show(engine);
-        engine.Tick(0.1f);
-        if (flip) Click(ConsentDialog.ToggleName("Ads"));
+        driver.Frames(1);
+        if (flip) driver.Click(ConsentDialog.ToggleName("Ads"));
         Assert.Equal(ConsentState.Unknown, ConsentStore.Read(engine.Prefs, "Ads"));
 
-        Click(ConsentDialog.CloseButtonName);
+        driver.Click(ConsentDialog.CloseButtonName);
 
         Assert.True(dialog.IsClosed);
-        Assert.Equal(expected, ConsentStore.Read(Start().Prefs, "Ads"));
+        Assert.Equal(expected, ConsentStore.Read(Restart().Prefs, "Ads"));
         Assert.Equal((int)expected, storage.Saved[ConsentStore.KeyPrefix + "Ads"].Int);
     }
 
@@ -88,13 +84,13 @@ public class ConsentTests
         var dialog = new ConsentDialog();
         dialog.AddToggle("Ads", "Ads Personalization", Description, initiallyOn);
         dialog.Show(engine);
-        engine.Tick(0.1f);
+        driver.Frames(1);
         var knob = engine.Find(ConsentDialog.ToggleName("Ads"))!.Transform.Find("Knob")!.Object.GetComponent<UiRect>()!;
         Assert.Equal(shownOn ? Anchors.Right : Anchors.Left, knob.AnchorMin);
 
-        Click(ConsentDialog.CloseButtonName);
+        driver.Click(ConsentDialog.CloseButtonName);
 
-        Assert.Equal(shownOn ? ConsentState.Yes : ConsentState.No, ConsentStore.Read(Start().Prefs, "Ads"));
+        Assert.Equal(shownOn ? ConsentState.Yes : ConsentState.No, ConsentStore.Read(Restart().Prefs, "Ads"));
     }
 
     [Fact]
@@ -110,12 +106,12 @@ public class ConsentTests
         }
         engine.Time.Scale = 0f;
         engine.Create("menu").AddComponent<Waiter>().StartSequence(Flow());
-        for (var i = 0; i < 30; i++) engine.Tick(0.1f);
+        driver.Frames(30);
         Assert.Empty(steps);
 
-        Click(ConsentDialog.ToggleName("Ads"));
-        Click(ConsentDialog.CloseButtonName);
-        engine.Tick(0.1f);
+        driver.Click(ConsentDialog.ToggleName("Ads"));
+        driver.Click(ConsentDialog.CloseButtonName);
+        driver.Frames(1);
 
         Assert.Equal(["closed with No"], steps);
     }
@@ -126,9 +122,9 @@ public class ConsentTests
     public void EachPolicyLinkOpensInTheBrowserAndIsLabelledByItsHost()
     {
         AdsConsent().Show(engine);
-        engine.Tick(0.1f);
-        Click(ConsentDialog.PolicyButtonName + "2");
-        Click(ConsentDialog.PolicyButtonName + "1");
+        driver.Frames(1);
+        driver.Click(ConsentDialog.PolicyButtonName + "2");
+        driver.Click(ConsentDialog.PolicyButtonName + "1");
 
         Assert.Equal([new Uri("https://www.partner.example.org/policy"), new Uri("https://ads.example.com/privacy")], opener.Opened);
         var label = engine.Find(ConsentDialog.PolicyButtonName + "2")!.Transform.Find("Text")!.Object.GetComponent<UiText>()!;
@@ -142,10 +138,10 @@ public class ConsentTests
         var dialog = AdsConsent();
         dialog.Show(engine);
         engine.Scenes.LoadNow("Menu");
-        engine.Tick(0.1f);
+        driver.Frames(1);
 
         Assert.True(dialog.IsShowing);
-        Click(ConsentDialog.CloseButtonName);
+        driver.Click(ConsentDialog.CloseButtonName);
         Assert.True(dialog.IsClosed);
     }
 }

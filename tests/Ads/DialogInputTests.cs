@@ -3,22 +3,16 @@ using Stopline.Engine.Core;
 using Stopline.Engine.Input;
 using Stopline.Engine.UI;
 using Stopline.Packages.Consent;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Ads;
 
 public class DialogInputTests
 {
-    readonly GameEngine engine = new();
+    readonly Driver driver = new();
+    readonly GameEngine engine;
 
-    void Frame() => engine.Tick(1f / 60f);
-
-    void Tap(Key key)
-    {
-        engine.Input.Next.HeldKeys.Add(key);
-        Frame();
-        engine.Input.Next.HeldKeys.Remove(key);
-        Frame();
-    }
+    public DialogInputTests() => engine = driver.Engine;
 
     [Fact]
     public void EscapeUnderAnOpenDialogLeavesTheScreenBehindItAlone()
@@ -32,14 +26,13 @@ public class DialogInputTests
         var consent = new ConsentDialog();
         consent.AddToggle("Ads", "Ads", "Personalised ads", initiallyOn: true);
         consent.Show(engine);
-        Frame();
+        driver.Frames(1);
 
-        Tap(Key.Escape);
+        driver.Press(Key.Escape);
         Assert.Equal(0, backs);
 
-        engine.Find(ConsentDialog.CloseButtonName)!.GetComponent<UiButton>()!.Click();
-        Frame();
-        Tap(Key.Escape);
+        driver.Click(ConsentDialog.CloseButtonName);
+        driver.Press(Key.Escape);
         Assert.Equal(1, backs);
     }
 }

@@ -11,9 +11,9 @@ public class FrequencyCapTests
     {
         var first = rig.Interstitial();
         first.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         first.Show();
-        rig.Tap(FullScreenAd.CloseButtonName);
+        rig.Click(FullScreenAd.CloseButtonName);
         Assert.False(first.IsShowing);
     }
 
@@ -27,17 +27,17 @@ public class FrequencyCapTests
     {
         var rig = new AdRig(new AdSettings { FillRate = 1.0, LoadDelay = LoadDelay, InterstitialCap = cap });
         ShowOne(rig);
-        rig.Run(askedAfter - 0.2f);
+        rig.Seconds(askedAfter - 0.2f);
         var next = rig.Interstitial();
         next.Load(AdRig.Request);
         var ready = MathF.Max(cap, askedAfter + LoadDelay);
 
-        rig.Run(ready - askedAfter - 0.2f);
+        rig.Seconds(ready - askedAfter - 0.2f);
         rig.Settle();
         Assert.True(next.IsLoading);
         Assert.False(next.IsLoaded);
 
-        rig.Run(0.4f);
+        rig.Seconds(0.4f);
         rig.Settle();
         Assert.True(next.IsLoaded);
         next.Show();
@@ -55,7 +55,7 @@ public class FrequencyCapTests
         interstitial.Load(AdRig.Request);
         video.Load(AdRig.Request);
         banner.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
 
         Assert.True(video.IsLoaded);
         Assert.True(banner.IsOnScreen);

@@ -14,7 +14,7 @@ public class FullScreenAdTests
     T Loaded<T>(T ad) where T : Ad
     {
         ad.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
         Assert.True(ad.IsLoaded);
         return ad;
@@ -25,7 +25,7 @@ public class FullScreenAdTests
     {
         var ad = Loaded(rig.Interstitial());
         ad.Show();
-        rig.Engine.Tick(0.1f);
+        rig.Frames(1);
         Assert.True(ad.IsShowing);
         Assert.NotNull(rig.Engine.Find("AdInterstitial"));
 
@@ -45,12 +45,12 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Interstitial());
         var before = rig.Engine.Time.Time;
         ad.Show();
-        rig.Run(2f);
+        rig.Seconds(2f);
         Assert.Equal(before, rig.Engine.Time.Time);
         Assert.Equal(1f, rig.Engine.Time.Scale);
 
         rig.Click(FullScreenAd.CloseButtonName);
-        rig.Run(1f);
+        rig.Seconds(1f);
         Assert.True(rig.Engine.Time.Time > before + 0.9f);
     }
 
@@ -100,17 +100,17 @@ public class FullScreenAdTests
         if (!bannerAfterTheAd) banner.Load(AdRig.Request);
         FullScreenAd ad = video ? linked.Rewarded() : linked.Interstitial();
         ad.Load(AdRig.Request);
-        linked.Run(1f);
+        linked.Seconds(1f);
         if (ad is RewardedAd rewarded) rewarded.Show();
         else ((InterstitialAd)ad).Show();
         if (bannerAfterTheAd) banner.Load(AdRig.Request);
-        linked.Run(1f);
+        linked.Seconds(1f);
         Assert.True(banner.IsOnScreen);
 
         var close = linked.Engine.Find(FullScreenAd.CloseButtonName)!.GetComponent<UiRect>()!;
         var drawn = linked.Engine.Ui.DrawOrder().ToList();
         Assert.True(drawn.IndexOf(close) > drawn.FindLastIndex(r => r.Transform.IsWithin(linked.Engine.Find("AdBanner")!.Transform)));
-        linked.Tap(FullScreenAd.CloseButtonName);
+        linked.Click(FullScreenAd.CloseButtonName);
         linked.Settle();
 
         Assert.False(ad.IsShowing);
@@ -130,15 +130,15 @@ public class FullScreenAdTests
         back.Object.AddComponent<KeyShortcut>().Keys.Add(Key.Escape);
         var ad = Loaded(rig.Interstitial());
         ad.Show();
-        rig.Engine.Tick(AdRig.Step);
+        rig.Frames(1);
 
-        rig.Tap(Key.Escape);
-        rig.Tap("Back");
+        rig.Press(Key.Escape);
+        rig.Click("Back");
         Assert.Equal(0, backs);
         Assert.True(ad.IsShowing);
 
-        rig.Tap(FullScreenAd.CloseButtonName);
-        rig.Tap(Key.Escape);
+        rig.Click(FullScreenAd.CloseButtonName);
+        rig.Press(Key.Escape);
         Assert.Equal(1, backs);
     }
 
@@ -162,12 +162,12 @@ public class FullScreenAdTests
     {
         var ad = Loaded(rig.Rewarded());
         ad.Show();
-        rig.Run(4.9f);
+        rig.Seconds(4.9f);
         rig.Settle();
         Assert.DoesNotContain("reward 10 coins", rig.Events);
 
-        rig.Run(0.2f);
-        rig.Run(3f);
+        rig.Seconds(0.2f);
+        rig.Seconds(3f);
         rig.Settle();
         Assert.True(ad.IsShowing);
         rig.Click(FullScreenAd.CloseButtonName);
@@ -182,9 +182,9 @@ public class FullScreenAdTests
     {
         var ad = Loaded(rig.Rewarded());
         ad.Show();
-        rig.Run(3f);
+        rig.Seconds(3f);
         rig.Click(FullScreenAd.CloseButtonName);
-        rig.Run(5f);
+        rig.Seconds(5f);
         rig.Settle();
 
         Assert.Equal(["loaded", "opening", "closed"], rig.Events);
@@ -196,7 +196,7 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Rewarded());
         rig.Engine.Time.Scale = 0f;
         ad.Show();
-        rig.Run(5.1f);
+        rig.Seconds(5.1f);
         rig.Settle();
 
         Assert.Contains("reward 10 coins", rig.Events);
@@ -207,9 +207,9 @@ public class FullScreenAdTests
     {
         var ad = Loaded(rig.Rewarded());
         ad.Show();
-        rig.Run(1.5f);
+        rig.Seconds(1.5f);
         Assert.StartsWith("Reward in 4 s", Countdown());
-        rig.Run(4f);
+        rig.Seconds(4f);
         Assert.StartsWith("Reward earned", Countdown());
     }
 
@@ -225,7 +225,7 @@ public class FullScreenAdTests
         rig.Click(FullScreenAd.CloseButtonName);
         ad.Show();
         ad.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
 
         Assert.Equal([
@@ -243,13 +243,13 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Interstitial());
         ad.Show();
         ad.Destroy();
-        rig.Engine.Tick(0.1f);
+        rig.Frames(1);
         rig.Settle();
 
         Assert.False(ad.IsShowing);
         Assert.Null(rig.Engine.Find("AdInterstitial"));
         Assert.Equal(["loaded", "opening"], rig.Events);
-        rig.Run((float)rig.Ads.Settings.InterstitialCap);
+        rig.Seconds((float)rig.Ads.Settings.InterstitialCap);
         var next = Loaded(rig.Interstitial());
         next.Show();
         Assert.True(next.IsShowing);
@@ -262,7 +262,7 @@ public class FullScreenAdTests
         var linked = new AdRig(new AdSettings { FillRate = 1.0, ClickLink = "https://example.com/stopline" }, new EngineOptions { UrlOpener = opener });
         var ad = linked.Interstitial();
         ad.Load(AdRig.Request);
-        linked.Run(1f);
+        linked.Seconds(1f);
         ad.Show();
         linked.Click("AdClick");
         linked.Click(FullScreenAd.CloseButtonName);
@@ -281,7 +281,7 @@ public class FullScreenAdTests
         var ad = Loaded(rig.Rewarded());
         ad.Show();
         rig.Engine.Scenes.Load("B");
-        rig.Run(6f);
+        rig.Seconds(6f);
         rig.Settle();
 
         Assert.Equal("B", rig.Engine.Scenes.ActiveName);

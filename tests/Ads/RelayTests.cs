@@ -12,7 +12,7 @@ public class RelayTests
         var ad = rig.Interstitial();
         ad.Loaded += () => rig.Ads.Relay.Post(() => relayedOn.Add(Environment.CurrentManagedThreadId));
         ad.Load(AdRig.Request);
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
 
         var (name, thread) = Assert.Single(rig.Raised);
@@ -25,7 +25,7 @@ public class RelayTests
     public void RelayedActionsWaitForTheNextFrame()
     {
         var ran = new List<string>();
-        rig.Engine.Tick(0f);
+        rig.Frames(1, length: 0f);
         rig.Ads.Relay.Post(() =>
         {
             ran.Add("first");
@@ -33,11 +33,32 @@ public class RelayTests
         });
         Assert.Empty(ran);
 
-        rig.Engine.Tick(0f);
+        rig.Frames(1, length: 0f);
         Assert.Equal(["first"], ran);
-        rig.Engine.Tick(0f);
+        rig.Frames(1, length: 0f);
         Assert.Equal(["first", "posted while running"], ran);
         Assert.Equal(0, rig.Ads.Relay.Pending);
+    }
+
+    [Fact]
+    public void ActionsBehindOnesThatThrowRunInTheSameFrameAndEachThrowIsLogged()
+    {
+        var ran = new List<string>();
+        rig.Frames(1, length: 0f);
+        rig.Ads.Relay.Post(() => ran.Add("first"));
+        rig.Ads.Relay.Post(() => throw new InvalidOperationException("relayed fault one"));
+        rig.Ads.Relay.Post(() => ran.Add("second"));
+        rig.Ads.Relay.Post(() => throw new InvalidOperationException("relayed fault two"));
+        rig.Ads.Relay.Post(() => ran.Add("third"));
+
+        rig.Frames(1, length: 0f);
+
+        Assert.Equal(["first", "second", "third"], ran);
+        Assert.Equal(0, rig.Ads.Relay.Pending);
+        var errors = rig.Engine.Log.Lines.Where(l => l.StartsWith("Error: ")).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains("relayed fault one", errors[0]);
+        Assert.Contains("relayed fault two", errors[1]);
     }
 
     [Fact]
@@ -60,9 +81,9 @@ public class RelayTests
         })).ToList();
 
         posters.ForEach(t => t.Start());
-        for (var frames = 0; posters.Any(t => t.IsAlive) && frames < 1_000_000; frames++) rig.Engine.Tick(0.001f);
+        for (var frames = 0; posters.Any(t => t.IsAlive) && frames < 1_000_000; frames++) rig.Frames(1, length: 0.001f);
         posters.ForEach(t => Assert.True(t.Join(TimeSpan.FromSeconds(30))));
-        rig.Engine.Tick(0f);
+        rig.Frames(1, length: 0f);
 
         Assert.Equal(Threads * PerThread, arrived.Count);
         Assert.Equal(0, wrongThread);
@@ -86,9 +107,9 @@ public class RelayTests
                 rig.Ads.Relay.Post(() => relayed.Add(index));
             };
             ad.Load(AdRig.Request);
-            rig.Engine.Tick(0.01f);
+            rig.Frames(1, length: 0.01f);
         }
-        rig.Run(1f);
+        rig.Seconds(1f);
         rig.Settle();
 
         Assert.Equal(Enumerable.Range(0, Count), raised);
@@ -111,7 +132,7 @@ public class RelayTests
             return ad;
         }).ToList();
         ads.ForEach(ad => ad.Load(AdRig.Request));
-        rig.Run(1f);
+        rig.Seconds(1f);
         go.Set();
         for (var i = 0; i < Count; i++) rig.Engine.Log.Write($"main {i}");
         rig.Settle();

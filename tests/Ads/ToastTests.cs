@@ -1,17 +1,16 @@
 using Stopline.Engine.Core;
 using Stopline.Engine.UI;
 using Stopline.Packages.Toast;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Ads;
 
 public class ToastTests
 {
-    readonly GameEngine engine = new();
+    readonly Driver driver = new(frame: 0.1f);
+    readonly GameEngine engine;
 
-    void Run(float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / 0.1f); i++) engine.Tick(0.1f);
-    }
+    public ToastTests() => engine = driver.Engine;
 
     bool PillShows => engine.Find(Toast.PillName) is not null;
 
@@ -22,11 +21,11 @@ public class ToastTests
     {
         engine.Time.Scale = timeScale;
         Toast.Of(engine).ShowLong("Sorry! no Video is available Right Now Try again Later");
-        Run(3.4f);
+        driver.Seconds(3.4f);
         Assert.Equal("Sorry! no Video is available Right Now Try again Later", Toast.Of(engine).Message);
         Assert.True(PillShows);
 
-        Run(0.2f);
+        driver.Seconds(0.2f);
         Assert.Null(Toast.Of(engine).Message);
         Assert.False(PillShows);
     }
@@ -36,13 +35,13 @@ public class ToastTests
     {
         var toast = Toast.Of(engine);
         toast.ShowLong("first");
-        Run(2f);
+        driver.Seconds(2f);
         toast.ShowLong("second");
-        Run(2f);
+        driver.Seconds(2f);
 
         Assert.Equal("second", toast.Message);
         Assert.Single(engine.Objects, o => o.Name == Toast.PillName);
-        Run(1.6f);
+        driver.Seconds(1.6f);
         Assert.Null(toast.Message);
     }
 
@@ -52,7 +51,7 @@ public class ToastTests
         engine.Scenes.Add("Garage", e => e.Create("garage"));
         Toast.Of(engine).ShowLong("Sorry! no Video is available Right Now Try again Later");
         engine.Scenes.LoadNow("Garage");
-        Run(1f);
+        driver.Seconds(1f);
 
         Assert.Same(Toast.Of(engine), engine.FindOfType<Toast>());
         Assert.NotNull(Toast.Of(engine).Message);

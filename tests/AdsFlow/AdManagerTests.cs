@@ -41,12 +41,12 @@ public class AdManagerTests
     {
         world.Ads.RequestBannerTopRight();
         world.Ads.RequestRectangle((int)AdPosition.Centre);
-        world.Engine.Tick(AdsWorld.Frame);
+        world.Frames(1);
         Assert.True(world.Network.WaitForEvents(TimeSpan.FromSeconds(10)));
 
         Assert.True(world.Ads.isRectangleLoaded);
         Assert.Equal(1, world.LogCount("HandleAdLoaded event received"));
-        world.Engine.Tick(0f);
+        world.Frames(1, length: 0f);
         Assert.Equal(2, world.LogCount("HandleAdLoaded event received"));
     }
 

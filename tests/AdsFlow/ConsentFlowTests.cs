@@ -136,8 +136,8 @@ public class ConsentFlowTests
         {
             first.Ads.ShowPrivacyDialog();
             first.Frames(1);
-            if (switchedOff) first.Tap(ConsentDialog.ToggleName(AdsPluginScript.ADS_PERSONALIZATION_CONSENT));
-            first.Tap(ConsentDialog.CloseButtonName);
+            if (switchedOff) first.Click(ConsentDialog.ToggleName(AdsPluginScript.ADS_PERSONALIZATION_CONSENT));
+            first.Click(ConsentDialog.CloseButtonName);
         }
 
         var next = new AdsWorld(first.Storage).Start();
@@ -147,7 +147,7 @@ public class ConsentFlowTests
         next.Ads.ShowPrivacyDialog();
         next.Frames(1);
         Assert.Equal(consent, ToggleShowsOn(next));
-        next.Tap(ConsentDialog.CloseButtonName);
+        next.Click(ConsentDialog.CloseButtonName);
 
         Assert.Equal(consent ? ConsentState.Yes : ConsentState.No, ConsentStore.Read(next.Engine.Prefs, AdsPluginScript.ADS_PERSONALIZATION_CONSENT));
         Assert.Equal(consent, AdsPluginScript.userConsent);

@@ -16,18 +16,18 @@ public class FullScreenAdInputTests
         world.Seconds(4f);
         Assert.Equal(SceneNames.MainMenu, world.Scene);
 
-        world.Tap(MainMenuScreen.PlayButton);
+        world.Click(MainMenuScreen.PlayButton);
         world.Frames(2);
         Assert.Equal(SceneNames.LevelSelection, world.Scene);
         Assert.True(world.Shown(FullScreenAd.CloseButtonName));
 
         world.Press(Key.Escape);
-        world.Tap("BackButton");
+        world.Click("BackButton");
         world.Frames(2);
         Assert.Equal(SceneNames.LevelSelection, world.Scene);
         Assert.True(world.Shown(FullScreenAd.CloseButtonName));
 
-        world.Tap(FullScreenAd.CloseButtonName);
+        world.Click(FullScreenAd.CloseButtonName);
         Assert.False(world.Shown(FullScreenAd.CloseButtonName));
         world.Press(Key.Escape);
         Assert.Equal(SceneNames.MainMenu, world.Scene);

@@ -1,4 +1,3 @@
-using Stopline.Engine.UI;
 using Stopline.Game.Ads;
 using Stopline.Game.Level;
 using Stopline.Game.State;
@@ -14,8 +13,6 @@ namespace Stopline.Tests.AdsFlow;
 /// </summary>
 public class InterstitialTimeScaleTests
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-
     [Fact]
     public void OpenedAtZeroAndClosedInTheSameSceneAfterTheGameResumedRestoresZero()
     {
@@ -38,11 +35,10 @@ public class InterstitialTimeScaleTests
     /// <summary>A level running on quick ads with an interstitial loaded, then paused or ended by the named dialog.</summary>
     static LevelRun LevelWithInterstitial(string dialog)
     {
-        var run = new LevelRun(2);
-        var network = AdNetwork.Of(run.Engine);
-        network.Settings = AdsWorld.QuickAds;
+        var run = new LevelRun(2) { CatchUpWithAds = true };
+        AdNetwork.Of(run.Engine).Settings = AdsWorld.QuickAds;
         AdsPluginScript.Instance!.RequestInterstitial();
-        Frames(run, 10);
+        run.Frames(10);
         Assert.True(AdsPluginScript.Instance.isinterstitailaAvailable());
         run.Click("OK");
         if (dialog == "GameCompleteDialog") run.Gameplay.ShowGameComplete();
@@ -52,22 +48,11 @@ public class InterstitialTimeScaleTests
         return run;
     }
 
-    static void Frames(LevelRun run, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Assert.True(AdNetwork.Of(run.Engine).WaitForEvents(Patience));
-            run.Frames(1);
-        }
-    }
-
     static void CloseTheInterstitial(LevelRun run)
     {
-        Frames(run, 5);
-        var close = run.Engine.Find(FullScreenAd.CloseButtonName)?.GetComponent<UiButton>();
-        Assert.NotNull(close);
-        close.Click();
-        Frames(run, 5);
+        run.Frames(5);
+        run.Click(FullScreenAd.CloseButtonName);
+        run.Frames(5);
         Assert.Null(run.Engine.Find(FullScreenAd.CloseButtonName));
     }
 

@@ -12,6 +12,7 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(["--headless", "--bench"]) is { Headless: true, Bench: true });
         Assert.Equal(new Options { Level = 20, Frames = 5 }, CommandLine.Parse(["--level", "20", "--frames", "5"]));
         Assert.Equal(new Options { Level = 2, Autoplay = true, Headless = true }, CommandLine.Parse(["--level", "2", "--autoplay", "--headless"]));
+        Assert.Equal(new Options { Monkey = 20000, Seed = 0, DataDir = "/tmp/d" }, CommandLine.Parse(["--monkey", "20000", "--seed", "0", "--data-dir", "/tmp/d"]));
     }
 
     [Theory]
@@ -28,6 +29,10 @@ public class CommandLineTests
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--autoplay plays a level; give --level N", "--autoplay")]
+    [InlineData("--monkey wants a whole number above 0, not '0'", "--monkey", "0")]
+    [InlineData("--seed wants a whole number, not 'x'", "--monkey", "5", "--seed", "x")]
+    [InlineData("--seed is the monkey's; give --monkey N", "--seed", "4")]
+    [InlineData("--monkey plays every scene headless by itself; leave out --scene, --level, --autoplay and --screenshot", "--monkey", "5", "--level", "3")]
     public void BadFlagsAreNamed(string problem, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

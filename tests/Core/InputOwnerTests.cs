@@ -2,34 +2,28 @@ using System.Numerics;
 using Stopline.Engine.Core;
 using Stopline.Engine.Input;
 using Stopline.Engine.UI;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Core;
 
 public class InputOwnerTests
 {
-    readonly GameEngine engine = new();
+    static readonly Vector2 Centre = new(640f, 360f);
+
+    readonly Driver driver = new();
+    readonly GameEngine engine;
     readonly SceneObject layer, scene;
     readonly KeyListener inLayer, inScene;
 
     public InputOwnerTests()
     {
+        engine = driver.Engine;
         layer = engine.Create("Layer");
         inLayer = engine.Create("LayerChild", layer).AddComponent<KeyListener>();
         scene = engine.Create("Scene");
         inScene = scene.AddComponent<KeyListener>();
     }
 
-    InputFrame Next => engine.Input.Next;
-
-    void Frame() => engine.Tick(1f / 60f);
-
-    void Tap(Key key)
-    {
-        Next.HeldKeys.Add(key);
-        Frame();
-        Next.HeldKeys.Remove(key);
-        Frame();
-    }
 
     /// <summary>Notes each frame in which Escape went down, and what it saw of Up and the pointer.</summary>
     sealed class KeyListener : Component
@@ -52,41 +46,39 @@ public class InputOwnerTests
     [Fact]
     public void KeysReachOnlyTheOwnerAndAKeyHeldOverCountsOutsideOnlyOncePressedAgain()
     {
-        Tap(Key.Escape);
+        driver.Press(Key.Escape);
         Assert.Equal((1, 1), (inLayer.EscapeDowns, inScene.EscapeDowns));
 
         engine.Input.Capture(layer);
-        Tap(Key.Escape);
+        driver.Press(Key.Escape);
         Assert.Equal((2, 1), (inLayer.EscapeDowns, inScene.EscapeDowns));
         engine.Input.Release(layer);
-        Tap(Key.Escape);
+        driver.Press(Key.Escape);
         Assert.Equal((3, 2), (inLayer.EscapeDowns, inScene.EscapeDowns));
 
         engine.Input.Capture(layer);
-        Next.HeldKeys.Add(Key.Escape);
-        Frame();
+        driver.KeyDown(Key.Escape);
+        driver.Frames(1);
         engine.Input.Release(layer);
-        Frame();
-        Frame();
+        driver.Frames(1);
+        driver.Frames(1);
         Assert.Equal((4, 2), (inLayer.EscapeDowns, inScene.EscapeDowns));
 
-        Next.HeldKeys.Remove(Key.Escape);
-        Frame();
-        Tap(Key.Escape);
+        driver.KeyUp(Key.Escape);
+        driver.Frames(1);
+        driver.Press(Key.Escape);
         Assert.Equal((5, 3), (inLayer.EscapeDowns, inScene.EscapeDowns));
     }
 
     [Fact]
     public void WhatIsHeldWhenTheInputIsTakenReadsAsLetGoOutsideTheOwner()
     {
-        Next.HeldKeys.Add(Key.Up);
-        Next.PointerHeld = true;
-        Frame();
+        driver.KeyDown(Key.Up);
+        driver.Pointer(Centre, held: true);
         Assert.True(inScene.UpHeld && inScene.PointerHeld);
 
         engine.Input.Capture(layer);
-        Next.MouseDelta = new Vector2(30f, 0f);
-        Frame();
+        driver.Pointer(Centre + new Vector2(30f, 0f), held: true);
 
         Assert.True(inScene.UpLetGo && inScene.PointerLetGo);
         Assert.False(inScene.UpHeld || inScene.PointerHeld);
@@ -97,21 +89,40 @@ public class InputOwnerTests
     }
 
     [Fact]
+    public void ATapWithinOneFrameReachesOnlyTheOwnerAndAPressMadeWhileOwnedCountsOutsideOnlyOncePressedAgain()
+    {
+        engine.Input.Capture(layer);
+        driver.Tap(Centre);
+        Assert.True(inLayer.PointerLetGo);
+        Assert.False(inScene.PointerLetGo || inScene.PointerHeld);
+
+        driver.Pointer(Centre, held: true);
+        engine.Input.Release(layer);
+        driver.Frames(1);
+        Assert.False(inScene.PointerHeld);
+
+        var next = engine.Input.Next;
+        next.PointerEdges.AddRange([PointerEdge.Up, PointerEdge.Down]);
+        driver.Frames(1);
+        Assert.True(inScene.PointerHeld);
+        Assert.False(inScene.PointerLetGo);
+    }
+
+    [Fact]
     public void AnOwnerThatIsDestroyedGivesTheInputBack()
     {
         engine.Input.Capture(layer);
-        Tap(Key.Escape);
+        driver.Press(Key.Escape);
         engine.Destroy(layer);
-        Frame();
-        Tap(Key.Escape);
+        driver.Frames(1);
+        driver.Press(Key.Escape);
 
         Assert.Null(engine.Input.Owner);
         Assert.Equal(1, inScene.EscapeDowns);
     }
 
-    sealed class UiWorld
+    sealed class UiWorld : Driver
     {
-        public readonly GameEngine Engine = new();
         public readonly List<string> Clicks = [];
 
         public SceneObject Canvas(string name, int order)
@@ -136,19 +147,6 @@ public class InputOwnerTests
             button.OnClick.Add(() => Clicks.Add(name));
             return button;
         }
-
-        public void Pointer(bool held)
-        {
-            Engine.Input.Next.Pointer = new Vector2(640f, 360f);
-            Engine.Input.Next.PointerHeld = held;
-            Engine.Tick(1f / 60f);
-        }
-
-        public void Tap()
-        {
-            Pointer(true);
-            Pointer(false);
-        }
     }
 
     [Fact]
@@ -159,11 +157,11 @@ public class InputOwnerTests
         ui.Button(below, "Inside");
         ui.Button(ui.Canvas("Above", 10), "Outside");
 
-        ui.Tap();
+        ui.Tap(Centre);
         ui.Engine.Input.Capture(below);
-        ui.Tap();
+        ui.Tap(Centre);
         ui.Engine.Input.Release(below);
-        ui.Tap();
+        ui.Tap(Centre);
 
         Assert.Equal(["Outside", "Inside", "Outside"], ui.Clicks);
     }
@@ -178,13 +176,13 @@ public class InputOwnerTests
         trigger.OnUp.Add(() => releases++);
         var layer = ui.Canvas("Layer", 10);
 
-        ui.Pointer(true);
+        ui.Pointer(Centre, held: true);
         Assert.True(trigger.IsHeld);
         ui.Engine.Input.Capture(layer);
-        ui.Pointer(true);
+        ui.Pointer(Centre, held: true);
         Assert.False(trigger.IsHeld);
         ui.Engine.Input.Release(layer);
-        ui.Pointer(false);
+        ui.Pointer(Centre, held: false);
 
         Assert.Equal(1, releases);
         Assert.Empty(ui.Clicks);
@@ -197,16 +195,16 @@ public class InputOwnerTests
         var inTop = engine.Create("TopChild", top).AddComponent<KeyListener>();
         engine.Input.Capture(layer);
         engine.Input.Capture(top);
-        Tap(Key.Escape);
+        driver.Press(Key.Escape);
         Assert.Equal((0, 1, 0), (inLayer.EscapeDowns, inTop.EscapeDowns, inScene.EscapeDowns));
 
         engine.Input.Release(top);
-        Tap(Key.Escape);
+        driver.Press(Key.Escape);
         Assert.Equal((1, 1, 0), (inLayer.EscapeDowns, inTop.EscapeDowns, inScene.EscapeDowns));
         Assert.Same(layer, engine.Input.Owner);
 
         engine.Destroy(layer);
-        Frame();
+        driver.Frames(1);
         Assert.Null(engine.Input.Owner);
     }
 }

@@ -1,10 +1,14 @@
 using Stopline.Engine.Core;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Core;
 
 public class LifecycleTests
 {
-    readonly GameEngine engine = new();
+    readonly Driver driver = new();
+    readonly GameEngine engine;
+
+    public LifecycleTests() => engine = driver.Engine;
 
     [Fact]
     public void HooksRunInTheDocumentedOrder()
@@ -12,12 +16,12 @@ public class LifecycleTests
         var o = engine.Create("thing");
         var r = o.AddComponent<Recorder>();
         r.Invoke(() => r.Journal.Add("delayed"), 0f);
-        engine.Tick(GameTime.FixedStep);
+        driver.Step();
         r.Enabled = false;
-        engine.Tick(GameTime.FixedStep);
+        driver.Step();
         r.Enabled = true;
         engine.Destroy(o);
-        engine.Tick(GameTime.FixedStep);
+        driver.Step();
         Assert.Equal(
             ["create", "enable", "start", "physics", "frame", "delayed", "after", "disable", "enable", "disable", "destroy"],
             r.Journal);
@@ -32,12 +36,12 @@ public class LifecycleTests
         parent.SetActive(false);
         var child = engine.Create("child", parent);
         var r = child.AddComponent<Recorder>();
-        engine.Tick(GameTime.FixedStep);
+        driver.Step();
         Assert.Empty(r.Journal);
 
         parent.SetActive(true);
         Assert.Equal(["create", "enable"], r.Journal);
-        engine.Tick(GameTime.FixedStep);
+        driver.Step();
         parent.SetActive(false);
         parent.SetActive(true);
         Assert.Equal(["create", "enable", "start", "physics", "frame", "after", "disable", "enable"], r.Journal);
@@ -48,13 +52,13 @@ public class LifecycleTests
     {
         var a = engine.Create("a").AddComponent<Recorder>();
         var b = engine.Create("b").AddComponent<Recorder>();
-        engine.Tick(GameTime.FixedStep);
+        driver.Step();
         a.Journal.Clear();
         b.Journal.Clear();
 
         a.Enabled = false;
         b.Object.SetActive(false);
-        for (var i = 0; i < 5; i++) engine.Tick(GameTime.FixedStep);
+        for (var i = 0; i < 5; i++) driver.Step();
 
         Assert.Equal(["disable"], a.Journal);
         Assert.Equal(["disable"], b.Journal);
@@ -65,10 +69,10 @@ public class LifecycleTests
     {
         var r = engine.Create("late").AddComponent<Recorder>();
         r.Enabled = false;
-        engine.Tick(GameTime.FixedStep);
+        driver.Step();
         Assert.Equal(["create", "enable", "disable"], r.Journal);
         r.Enabled = true;
-        engine.Tick(GameTime.FixedStep);
+        driver.Step();
         Assert.Equal(["create", "enable", "disable", "enable", "start", "physics", "frame", "after"], r.Journal);
     }
 
@@ -80,12 +84,12 @@ public class LifecycleTests
         parent.AddComponent<Recorder>().Configure(journal, "parent");
         var child = engine.Create("child", parent);
         child.AddComponent<Recorder>().Configure(journal, "child");
-        engine.Tick(GameTime.FixedStep);
+        driver.Step();
         journal.Clear();
 
         engine.Destroy(parent);
         Assert.NotNull(engine.Find("child"));
-        engine.Tick(GameTime.FixedStep);
+        driver.Step();
 
         Assert.Equal(["parent.disable", "parent.destroy", "child.disable", "child.destroy"], journal);
         Assert.Null(engine.Find("child"));
@@ -100,7 +104,7 @@ public class LifecycleTests
     {
         var r = engine.Create("counter").AddComponent<Recorder>();
         engine.Time.Scale = scale;
-        engine.Tick(0.04f);
+        driver.Frames(1, length: 0.04f);
         Assert.Equal(stepsPerFrame, r.Journal.Count(e => e == "physics"));
     }
 
@@ -109,7 +113,7 @@ public class LifecycleTests
     {
         var r = engine.Create("counter").AddComponent<Recorder>();
         engine.Time.Scale = 0f;
-        for (var i = 0; i < 10; i++) engine.Tick(1f / 60f);
+        driver.Frames(10);
         Assert.Equal(0, r.Journal.Count(e => e == "physics"));
         Assert.Equal(10, r.Journal.Count(e => e == "frame"));
         Assert.Equal(0f, engine.Time.FrameDelta);
@@ -169,12 +173,12 @@ public class LifecycleTests
         var second = Add("second");
         var third = Add("third");
         var last = Add("last");
-        engine.Tick(GameTime.FixedStep);
+        driver.Step();
         journal.Clear();
         destroyer.Victim = victim switch { "first" => first, "itself" => destroyer, _ => last };
 
-        engine.Tick(GameTime.FixedStep);
-        engine.Tick(GameTime.FixedStep);
+        driver.Step();
+        driver.Step();
 
         // The first ran before it was destroyed; the last is destroyed before its turn.
         int Frames(string label) => journal.Count(j => j == label + ".frame");
@@ -200,7 +204,7 @@ public class BuildTests
     [Fact]
     public void ComponentsAddedWhileBuildingAreCreatedAfterTheirFieldsAreFilled()
     {
-        var engine = new GameEngine();
+        var engine = new Driver().Engine;
         var seen = new List<string>();
         engine.Build(() =>
         {
@@ -238,15 +242,15 @@ public class FailureTests
     [Fact]
     public void AThrowingComponentIsLoggedAndTheRestOfTheFrameGoesOn()
     {
-        var engine = new GameEngine();
+        var driver = new Driver();
+        var engine = driver.Engine;
         engine.Create("broken").AddComponent<Breaks>();
         var after = engine.Create("after").AddComponent<Recorder>();
         var late = false;
         after.Invoke(() => throw new InvalidOperationException("late and broken"), 0f);
         after.Invoke(() => late = true, 0f);
 
-        engine.Tick(1f / 60f);
-        engine.Tick(1f / 60f);
+        driver.Frames(2);
 
         Assert.Equal(2, after.Journal.Count(e => e == "frame"));
         Assert.True(late);

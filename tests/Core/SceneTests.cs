@@ -1,13 +1,16 @@
 using Stopline.Engine.Core;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Core;
 
 public class SceneTests
 {
-    readonly GameEngine engine = new();
+    readonly Driver driver = new();
+    readonly GameEngine engine;
 
     public SceneTests()
     {
+        engine = driver.Engine;
         engine.Scenes.Add("First", e =>
         {
             e.Create("first thing");
@@ -25,7 +28,7 @@ public class SceneTests
 
         engine.Scenes.Load("Second");
         Assert.NotNull(engine.Find("first thing"));
-        engine.Tick(1f / 60f);
+        driver.Frames(1);
 
         Assert.Null(engine.Find("first thing"));
         Assert.NotNull(engine.Find("second thing"));
@@ -39,13 +42,13 @@ public class SceneTests
     public void LoadsByBuildIndexAndInTheBackground()
     {
         engine.Scenes.Load(1);
-        engine.Tick(1f / 60f);
+        driver.Frames(1);
         Assert.Equal("Second", engine.Scenes.ActiveName);
 
         var load = engine.Scenes.LoadInBackground("First");
         Assert.False(load.IsDone);
         Assert.True(load.Progress < 1f);
-        engine.Tick(1f / 60f);
+        driver.Frames(1);
         Assert.True(load.IsDone);
         Assert.Equal("First", engine.Scenes.ActiveName);
     }
@@ -56,7 +59,7 @@ public class SceneTests
         engine.Scenes.LoadNow("Second");
         var before = engine.Find("second thing");
         engine.Scenes.Load(engine.Scenes.ActiveIndex);
-        engine.Tick(1f / 60f);
+        driver.Frames(1);
         Assert.NotSame(before, engine.Find("second thing"));
         Assert.Single(engine.Objects);
     }

@@ -1,18 +1,18 @@
 using Stopline.Engine.Core;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Core;
 
 public class SchedulerTests
 {
-    readonly GameEngine engine = new();
+    readonly Driver driver = new();
+    readonly GameEngine engine;
     readonly Recorder owner;
 
-    public SchedulerTests() => owner = engine.Create("owner").AddComponent<Recorder>();
-
-    /// <summary>Ticks at 60 frames a second for <paramref name="seconds"/> of real time.</summary>
-    void Run(float seconds)
+    public SchedulerTests()
     {
-        for (var i = 0; i < (int)MathF.Round(seconds * 60f); i++) engine.Tick(1f / 60f);
+        engine = driver.Engine;
+        owner = engine.Create("owner").AddComponent<Recorder>();
     }
 
     [Theory]
@@ -26,7 +26,7 @@ public class SchedulerTests
         engine.Time.Scale = scale;
         var done = false;
         owner.Invoke(() => done = true, 1f);
-        Run(realSeconds);
+        driver.Seconds(realSeconds);
         Assert.Equal(ran, done);
     }
 
@@ -39,7 +39,7 @@ public class SchedulerTests
         engine.Time.Scale = scale;
         var count = 0;
         owner.InvokeRepeating(() => count++, 1f, 1f);
-        Run(realSeconds);
+        driver.Seconds(realSeconds);
         Assert.Equal(expected, count);
     }
 
@@ -63,7 +63,7 @@ public class SchedulerTests
         engine.Time.Scale = scale;
         var log = new List<string>();
         owner.StartSequence(Steps(log));
-        Run(realSeconds);
+        driver.Seconds(realSeconds);
         Assert.Equal(expected, log);
     }
 
@@ -73,9 +73,9 @@ public class SchedulerTests
         var log = new List<string>();
         owner.StartSequence(NextFrames(log));
         Assert.Equal(["0"], log);
-        engine.Tick(1f / 60f);
+        driver.Frames(1);
         Assert.Equal(["0", "1"], log);
-        engine.Tick(1f / 60f);
+        driver.Frames(1);
         Assert.Equal(["0", "1", "2"], log);
     }
 
@@ -96,7 +96,7 @@ public class SchedulerTests
         owner.InvokeRepeating(() => ran++, 0.5f, 0.5f);
         owner.StartSequence(Counting(() => ran++));
         engine.Destroy(owner.Object);
-        Run(3f);
+        driver.Seconds(3f);
         Assert.Equal(0, ran);
         Assert.Equal(0, engine.Scheduler.PendingCalls);
         Assert.Equal(0, engine.Scheduler.RunningSequences);
@@ -110,7 +110,7 @@ public class SchedulerTests
         owner.Invoke(() => called = true, 0.5f);
         owner.StartSequence(Counting(() => ticks++));
         owner.Object.SetActive(false);
-        Run(1f);
+        driver.Seconds(1f);
         Assert.True(called);
         Assert.Equal(0, ticks);
     }
@@ -130,10 +130,10 @@ public class SchedulerTests
         var open = false;
         var log = new List<string>();
         owner.StartSequence(UntilOpen(() => open, log));
-        Run(1f);
+        driver.Seconds(1f);
         Assert.Empty(log);
         open = true;
-        engine.Tick(1f / 60f);
+        driver.Frames(1);
         Assert.Equal(["opened"], log);
     }
 

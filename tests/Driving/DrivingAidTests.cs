@@ -2,7 +2,6 @@ using System.Numerics;
 using Stopline.Engine.Core;
 using Stopline.Engine.Input;
 using Stopline.Engine.Rendering;
-using Stopline.Engine.UI;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
 using Stopline.Packages.Vehicles;
@@ -23,8 +22,7 @@ public class NitroTests
     [Fact]
     public void AFullBarBoostsForAboutThreeSecondsThenTheFlamesGoOutWhileTheButtonIsHeld()
     {
-        var button = scene.Engine.Find("NitroButton")!.GetComponent<PointerTrigger>()!;
-        button.Press();
+        scene.PointerDown("NitroButton");
         Assert.True(VehicleNitro.NitroClicked);
         Assert.True(scene.Engine.Find(ObjectNames.Afterburner1) is not null);
 
@@ -36,7 +34,7 @@ public class NitroTests
         Assert.Null(scene.Engine.Find(ObjectNames.Afterburner2));
         Assert.Equal(1f, scene.Find<VehicleStandardInput>().MyRaceInput);
 
-        button.Release();
+        scene.PointerUp();
         Assert.Equal(0f, scene.Find<VehicleStandardInput>().MyRaceInput);
     }
 
@@ -55,12 +53,12 @@ public class NitroTests
     {
         var camera = Camera.Main(scene.Engine)!;
         var body = nitro.m_rigidbody!;
-        nitro.NitroButtonClickedDown1();
+        scene.PointerDown("NitroButton");
         scene.Seconds(0.5f);
         Assert.True(Vector3.Dot(body.Velocity, nitro.Transform.Forward) > 3f);
         Assert.Equal(nitro.EndLook, camera.FieldOfView, 2);
 
-        nitro.NitroButtonClickedUp1();
+        scene.PointerUp();
         scene.Seconds(0.5f);
         Assert.Equal(nitro.startLook, camera.FieldOfView, 2);
     }
@@ -190,19 +188,12 @@ public class VehicleManagerTests
     {
         var scene = new DrivingScene(selectedBus: 1);
         var manager = scene.Find<VehicleManager>();
-        void Press(Key key)
-        {
-            scene.Engine.Input.Next.HeldKeys.Add(key);
-            scene.Frames(1);
-            scene.Engine.Input.Next.HeldKeys.Clear();
-            scene.Frames(1);
-        }
 
-        Press(Key.PageUp);
+        scene.Press(Key.PageUp);
         Assert.Equal(3, manager.m_currentVehicleIdx);
-        Press(Key.Tab);
+        scene.Press(Key.Tab);
         Assert.Equal(0, manager.m_currentVehicleIdx);
-        Press(Key.PageDown);
+        scene.Press(Key.PageDown);
         Assert.Equal(1, manager.m_currentVehicleIdx);
         Assert.Same(manager.vehicles[1], scene.Find<VehicleStandardInput>().target);
         Assert.Equal(1f, manager.vehicles[0]!.BrakeInput);
@@ -218,9 +209,7 @@ public class VehicleManagerTests
         scene.Seconds(1f);
         var stood = first.Transform.Position;
 
-        scene.Engine.Input.Next.HeldKeys.Add(Key.PageDown);
-        scene.Frames(1);
-        scene.Engine.Input.Next.HeldKeys.Clear();
+        scene.Press(Key.PageDown);
         scene.Seconds(1f);
 
         var second = manager.vehicles[1]!;

@@ -100,13 +100,13 @@ public class InputBridgeTests
         scene.Seconds(12f);
         Assert.Equal(bridge.cameramaxval, settings.Distance, 3);
 
-        bridge.brakedown();
+        scene.PointerDown("Brake");
         scene.Seconds(1f);
         Assert.Equal(bridge.cameramaxval - 0.6f, settings.Distance, 1);
         scene.Seconds(15f);
         Assert.Equal(bridge.cameraminval, settings.Distance, 3);
 
-        bridge.brakeup();
+        scene.PointerUp();
         scene.Seconds(2f);
         Assert.Equal(bridge.cameraminval + 1.2f, settings.Distance, 1);
     }
@@ -117,7 +117,7 @@ public class InputBridgeTests
         var scene = new DrivingScene();
         var bridge = scene.Find<VehicleStandardInput>();
         scene.Seconds(12f);
-        bridge.brakedown();
+        scene.PointerDown("Brake");
         scene.Engine.Time.Scale = 0f;
         scene.Seconds(3f);
         Assert.Equal(bridge.cameramaxval, bridge.cameradistance!.Distance, 3);
@@ -131,11 +131,11 @@ public class InputBridgeTests
         var bus = scene.Find<VehicleController>();
         Assert.True(bus.TractionControl);
 
-        bridge.DriftButtonClicked();
+        scene.Click("DriftButton");
         Assert.True(bridge.drifton!.ActiveSelf);
         Assert.False(bus.TractionControl);
 
-        bridge.DriftButtonClicked();
+        scene.Click("DriftButton");
         Assert.False(bridge.drifton.ActiveSelf);
         Assert.True(bus.TractionControl);
     }
@@ -146,10 +146,8 @@ public class InputBridgeTests
         var scene = new DrivingScene();
         var bus = scene.Find<VehicleController>();
         bus.Transform.EulerAngles = new System.Numerics.Vector3(0f, 0f, 180f);
-        scene.Engine.Input.Next.HeldKeys.Add(Key.Return);
+        scene.Press(Key.Return);
         scene.Frames(1);
-        scene.Engine.Input.Next.HeldKeys.Clear();
-        scene.Frames(2);
         Assert.True(bus.Transform.Up.Y > 0.99f);
         Assert.False(scene.Find<VehicleStandardInput>().m_doReset);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stopline.Engine.UI;
 using Stopline.Game.Vehicle;
 
 namespace Stopline.Tests.Driving;
@@ -76,31 +75,20 @@ public class SteeringWheelTests
     [Fact]
     public void TheWheelIsTurnedByRealPointerDragsAndShowsItsAngle()
     {
-        var input = scene.Engine.Input.Next;
-        var (scale, offset) = Stopline.Engine.UI.Canvas.Fit(input.WindowSize);
-        Vector2 Window(Vector2 canvas) => canvas * scale + offset;
-        input.Pointer = Window(At(-30f));
-        input.PointerHeld = true;
-        scene.Frames(1);
-        for (var a = -20f; a <= 40f; a += 10f)
-        {
-            input.Pointer = Window(At(a));
-            scene.Frames(1);
-        }
+        scene.Pointer(At(-30f), held: true);
+        for (var a = -20f; a <= 40f; a += 10f) scene.Pointer(At(a), held: true);
         Assert.True(wheel.wheelBeingHeld);
         Assert.Equal(70f, wheel.GetAngle(), 0);
         scene.Frames(1);
         Assert.Equal(360f - 70f, wheel.rectT!.Transform.LocalEulerAngles.Z, 0);
-        input.PointerHeld = false;
-        scene.Frames(1);
+        scene.PointerUp();
         Assert.False(wheel.wheelBeingHeld);
     }
 
     [Fact]
     public void ArrowKeysTurnTheWheelAndLettingGoSpringsItBack()
     {
-        var keys = scene.Engine.Input.Next.HeldKeys;
-        keys.Add(Stopline.Engine.Input.Key.Right);
+        scene.KeyDown(Stopline.Engine.Input.Key.Right);
         scene.Seconds(0.25f);
         Assert.Equal(105f, wheel.GetAngle(), 0);
         scene.Seconds(1f);
@@ -108,7 +96,7 @@ public class SteeringWheelTests
         scene.Step();
         Assert.Equal(1f, scene.Find<VehicleStandardInput>().target!.SteerInput);
 
-        keys.Clear();
+        scene.KeyUp(Stopline.Engine.Input.Key.Right);
         scene.Seconds(1.1f);
         Assert.Equal(0f, wheel.GetAngle());
     }

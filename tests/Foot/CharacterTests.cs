@@ -35,7 +35,7 @@ public class CharacterTests
             var control = walker.AddComponent<CharacterControl>();
             (control.HorizontalKey, control.VerticalKey) = ("X", "Y");
         });
-        scene.Run(0.5f);
+        scene.Seconds(0.5f);
     }
 
     void Push(float h, float v)
@@ -55,7 +55,7 @@ public class CharacterTests
         Stand(cameraYaw);
         var from = At;
         Push(h, v);
-        scene.Run(1f);
+        scene.Seconds(1f);
         var moved = (At - from) with { Y = 0f };
         Assert.InRange(moved.Length(), 4f, 4.6f);
         Assert.Equal(x, moved.X / moved.Length(), 0.02f);
@@ -69,11 +69,11 @@ public class CharacterTests
     {
         Stand();
         Push(1f, 0f);
-        scene.Run(0.5f);
+        scene.Seconds(0.5f);
         Push(0f, 0f);
-        scene.Run(0.1f);
+        scene.Seconds(0.1f);
         var stood = At;
-        scene.Run(1f);
+        scene.Seconds(1f);
         Assert.InRange(Vector3.Distance(stood, At), 0f, 0.01f);
     }
 
@@ -87,7 +87,7 @@ public class CharacterTests
         Stand();
         scene.Box("kerb", new Vector3(0f, height / 2f, -12f), new Vector3(6f, height, 20f));
         Push(0f, 1f);
-        scene.Run(2f);
+        scene.Seconds(2f);
         if (climbs)
         {
             Assert.InRange(At.Z, -9.5f, -8f);
@@ -106,7 +106,7 @@ public class CharacterTests
         Stand();
         Engine.Input.Next.HeldKeys.Add(Key.Space);
         var top = 0f;
-        scene.Run(1f, () => top = MathF.Max(top, At.Y));
+        scene.Seconds(1f, () => top = MathF.Max(top, At.Y));
         Assert.InRange(top, 0.7f, 1.1f);
         Assert.InRange(At.Y, -0.02f, 0.05f);
     }
@@ -118,12 +118,12 @@ public class CharacterTests
         Engine.Input.Next.HeldKeys.Add(Key.C);
         var from = At;
         Push(0f, 1f);
-        scene.Run(1f);
+        scene.Seconds(1f);
         Assert.True(mover.IsCrouching);
         Assert.Equal(mover.CrouchHeight, mover.GetComponent<CapsuleCollider>()!.Height);
         Assert.InRange(Vector3.Distance(from, At), 1.6f, 2f);
         Engine.Input.Next.HeldKeys.Remove(Key.C);
-        scene.Run(0.1f);
+        scene.Seconds(0.1f);
         Assert.False(mover.IsCrouching);
         Assert.Equal(mover.Height, mover.GetComponent<CapsuleCollider>()!.Height);
     }

@@ -24,7 +24,7 @@ public class FineAndDanceTests
     /// <summary>Leaves the bus and walks with the joystick into the fine point, the thumb still on the knob when the dialog shows.</summary>
     void WalkIntoTheFine()
     {
-        street.Route.Run.Click(OnFootRig.LeaveButtonName);
+        street.Route.Click(OnFootRig.LeaveButtonName);
         foreach (var point in stage.Guide.Skip(1))
             street.WalkTowards(point, () => street.Shown(StreetRun.FineDialog) || Vector2.Distance(new(point.X, point.Z), new(street.Driver.Transform.Position.X, street.Driver.Transform.Position.Z)) < 0.7f);
         street.WalkTowards(stage.FinePoint, () => street.Shown(StreetRun.FineDialog));
@@ -34,7 +34,7 @@ public class FineAndDanceTests
     public void WalkingIntoTheFinePointStopsTheDriverAtTheNextStepThoughTheThumbStaysOnTheJoystick()
     {
         WalkIntoTheFine();
-        Assert.True(street.Route.Run.Engine.Input.PointerHeld);
+        Assert.True(street.Engine.Input.PointerHeld);
         Assert.Equal((0f, 0f), (StoredX, StoredY));
         Assert.False(street.Shown(OnFootRig.JoystickName));
         Assert.Equal(1, street.LogCount("joystick false"));
@@ -86,16 +86,16 @@ public class FineAndDanceTests
         Assert.False(onlooker.ActiveSelf);
         Fine.parkingpath!.SetActive(true);
 
-        street.Route.Run.Click("OK", StreetRun.FineDialog);
+        street.Route.Click("OK", StreetRun.FineDialog);
 
         Assert.False(street.Shown(StreetRun.FineDialog));
         Assert.False(Fine.parkingpath.ActiveSelf);
         Assert.True(onlooker.ActiveInHierarchy);
         Assert.True(onlooker.GetComponent<Animator>()!.Enabled);
         Assert.False(street.Exit.GPsound!.Enabled);
-        street.Route.Run.Frames(58);
+        street.Route.Frames(58);
         Assert.False(street.Shown(StreetRun.DanceDialog));
-        street.Route.Run.Frames(2);
+        street.Route.Frames(2);
         Assert.True(street.Shown(StreetRun.DanceDialog));
     }
 
@@ -106,16 +106,16 @@ public class FineAndDanceTests
     {
         WalkIntoTheFine();
         street.ReleaseJoystick();
-        street.Route.Run.Click("OK", StreetRun.FineDialog);
+        street.Route.Click("OK", StreetRun.FineDialog);
         street.Route.Seconds(1.1f);
         var cash = street.Engine.Prefs.GetInt(StoredKeys.UserCash, 0);
 
-        street.Route.Run.Click(answer, StreetRun.DanceDialog);
+        street.Route.Click(answer, StreetRun.DanceDialog);
         Assert.False(street.Shown(StreetRun.DanceDialog));
-        street.Route.Run.Frames((int)(seconds * 60f) - 2);
+        street.Route.Frames((int)(seconds * 60f) - 2);
         Assert.False(GameplayScript.isGameComplete);
         Assert.Equal(answer == "Yes", street.Exit.FakePoliceMan!.ActiveSelf);
-        street.Route.Run.Frames(3);
+        street.Route.Frames(3);
         Assert.True(GameplayScript.isGameComplete);
         Assert.True(street.Shown("GameCompleteDialog"));
         Assert.Equal(cash + 6 * GameplayScript.RewardPerLevel, street.Engine.Prefs.GetInt(StoredKeys.UserCash, 0));
@@ -126,18 +126,18 @@ public class FineAndDanceTests
     {
         WalkIntoTheFine();
         street.ReleaseJoystick();
-        street.Route.Run.Click("OK", StreetRun.FineDialog);
+        street.Route.Click("OK", StreetRun.FineDialog);
         street.Route.Seconds(1.1f);
         var figure = street.Exit.PlayerAnimator!;
         var cap = figure.Transform.Find(ObjectNames.Pelko)!;
         var capAt = cap.Position;
         var music = street.Exit.Dancesound!;
 
-        street.Route.Run.Click("Yes", StreetRun.DanceDialog);
-        street.Route.Run.Frames(57);
+        street.Route.Click("Yes", StreetRun.DanceDialog);
+        street.Route.Frames(57);
         Assert.False(street.Exit.FakePoliceMan!.ActiveSelf);
         Assert.False(music.Enabled);
-        street.Route.Run.Frames(3);
+        street.Route.Frames(3);
 
         Assert.True(music.Enabled);
         Assert.True(music.IsPlaying);

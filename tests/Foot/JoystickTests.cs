@@ -121,7 +121,7 @@ public class WalkingWithTheJoystickTests
     [Fact]
     public void AHiddenJoystickLeavesTheLastAxesInForceAndTheDriverWalkingOn()
     {
-        street.Route.Run.Click(OnFootRig.LeaveButtonName);
+        street.Route.Click(OnFootRig.LeaveButtonName);
         street.HoldJoystick(new Vector2(0f, 1f));
         street.Route.Seconds(0.5f);
         Assert.Equal(1f, StoredY, 0.001f);
@@ -136,7 +136,7 @@ public class WalkingWithTheJoystickTests
     [Fact]
     public void WithTheJoystickLetGoTheAxesReadNothingAndTheDriverStands()
     {
-        street.Route.Run.Click(OnFootRig.LeaveButtonName);
+        street.Route.Click(OnFootRig.LeaveButtonName);
         street.HoldJoystick(new Vector2(1f, 0f));
         street.Route.Seconds(0.5f);
         street.ReleaseJoystick();

@@ -19,11 +19,11 @@ public class LeaveAndEnterTests
     public void LeavingBus3PutsTheDriverAtItsPointFreezesAllFourBusesAndHandsTheScreenAndCameraToTheWalk(int level, string point)
     {
         var street = new StreetRun(level, selectedBus: 3);
-        street.Route.Run.Click(OnFootRig.LeaveButtonName);
+        street.Route.Click(OnFootRig.LeaveButtonName);
 
         var spot = point == "DriverDoor"
             ? street.Route.Buses[2].Transform.Find("DriverDoor")!
-            : street.Route.Run.Object(point).Transform;
+            : street.Route.Object(point).Transform;
         Assert.True(street.Driver.ActiveInHierarchy);
         Assert.Equal(spot.Position, street.Driver.Transform.Position);
         Assert.All(street.Route.Buses, bus => Assert.True(bus.GetComponent<Rigidbody>()!.IsKinematic));
@@ -48,10 +48,10 @@ public class LeaveAndEnterTests
     {
         var street = new StreetRun(5, selectedBus: 2);
         street.Engine.Prefs.SetInt(StoredKeys.Controls, scheme);
-        street.Route.Run.Click(OnFootRig.LeaveButtonName);
+        street.Route.Click(OnFootRig.LeaveButtonName);
         WalkBackToTheBus(street);
 
-        street.Route.Run.Click(OnFootRig.EnterButtonName);
+        street.Route.Click(OnFootRig.EnterButtonName);
 
         Assert.Equal(scheme == 2, street.Shown("LeftButton"));
         Assert.Equal(scheme == 2, street.Shown("RightButton"));
@@ -72,7 +72,7 @@ public class LeaveAndEnterTests
     public void TheEnterButtonShowsWhenTheBusMeetsTheDriverWithALineInTheLog()
     {
         var street = new StreetRun(5);
-        street.Route.Run.Click(OnFootRig.LeaveButtonName);
+        street.Route.Click(OnFootRig.LeaveButtonName);
         Assert.False(street.Shown(OnFootRig.EnterButtonName));
         WalkBackToTheBus(street);
         Assert.Equal(1, street.LogCount("here"));
@@ -82,7 +82,7 @@ public class LeaveAndEnterTests
     public void TheEnterButtonStaysWhileAnythingStaysOverTheDriverAndGoesWhenAnythingLeaves()
     {
         var street = new StreetRun(5);
-        street.Route.Run.Click(OnFootRig.LeaveButtonName);
+        street.Route.Click(OnFootRig.LeaveButtonName);
         street.Route.Seconds(0.5f);
         var head = street.Driver.Transform.Position + Vector3.UnitY * 1.8f;
 

@@ -118,19 +118,29 @@ public sealed class GarageTests
     [Fact]
     public void A_watched_video_pays_exactly_300_while_the_garage_is_open_and_nothing_after()
     {
+        const string Rewarded = "HandleRewardedAdRewarded event received for 10 coins";
         var world = Garage((StoredKeys.UserCash, 50));
+        world.UseQuickAds();
         world.Click(GarageScreen.VideoButton);
         Assert.Equal(1, world.Clicks);
         Assert.Equal(1, world.LogCount("Rewarded ad is not ready yet"));
-        world.RaiseReward();
+        world.Frames(2);
+        world.Click(GarageScreen.VideoButton);
+        world.WatchToTheEnd();
+        Assert.Equal(1, world.LogCount(Rewarded));
         Assert.Equal(350, world.Int(StoredKeys.UserCash));
         Assert.Equal("350", Script(world).cashText!.Text);
 
         world.Open(SceneNames.LevelSelection);
-        world.RaiseReward();
+        world.Ads.ShowRewardedAd();
+        world.WatchToTheEnd();
+        Assert.Equal(2, world.LogCount(Rewarded));
         Assert.Equal(350, world.Int(StoredKeys.UserCash));
+
         world.Open(SceneNames.BusSelection);
-        world.RaiseReward();
+        world.Click(GarageScreen.VideoButton);
+        world.WatchToTheEnd();
+        Assert.Equal(3, world.LogCount(Rewarded));
         Assert.Equal(650, world.Int(StoredKeys.UserCash));
     }
 }

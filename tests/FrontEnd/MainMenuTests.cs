@@ -5,6 +5,7 @@ using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
 using Stopline.Game.Frontend;
 using Stopline.Game.State;
+using Stopline.Packages.Consent;
 
 namespace Stopline.Tests.FrontEnd;
 
@@ -68,6 +69,34 @@ public sealed class MainMenuTests
         Assert.False(world.Engine.Host.QuitRequested);
         world.Click("YesButton");
         Assert.True(world.Engine.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void The_menu_under_the_open_privacy_dialog_takes_no_press_until_the_dialog_closes()
+    {
+        var world = new MenuWorld();
+        world.Open(SceneNames.MainMenu);
+        world.Click(MainMenuScreen.PrivacyButton);
+        world.Frames(1);
+        Assert.True(world.Shown(ConsentDialog.CloseButtonName));
+        Assert.True(world.Shown(MainMenuScreen.PlayButton));
+        var clicks = world.Clicks;
+
+        Assert.False(world.Reachable(MainMenuScreen.PlayButton));
+        world.Click(MainMenuScreen.PlayButton);
+        world.Click(MainMenuScreen.QuitButton);
+        world.Frames(1);
+        Assert.Equal(clicks, world.Clicks);
+        Assert.False(world.Shown(ObjectNames.Loading));
+        Assert.False(world.Shown(ExitDialog));
+        Assert.Equal(SceneNames.MainMenu, world.Scene);
+
+        world.Click(ConsentDialog.CloseButtonName);
+        world.Frames(1);
+        Assert.True(world.Reachable(MainMenuScreen.PlayButton));
+        world.Click(MainMenuScreen.PlayButton);
+        Assert.Equal(clicks + 1, world.Clicks);
+        Assert.True(world.Shown(ObjectNames.Loading));
     }
 
     [Fact]

@@ -35,9 +35,7 @@ public sealed class SelectionTests
     {
         var world = new MenuWorld((StoredKeys.TotalLevels, 7));
         world.Open(SceneNames.LevelSelection);
-        var tile = world.CentreOf("Level" + level);
-        world.Pointer(tile, true);
-        world.Pointer(tile, false);
+        world.Click("Level" + level);
         world.Frames(1);
         Assert.Equal(opens ? SceneNames.BusSelection : SceneNames.LevelSelection, world.Scene);
         Assert.Equal(opens ? level : 7, world.Int(StoredKeys.CurrentLevel));
@@ -48,7 +46,7 @@ public sealed class SelectionTests
     {
         var world = new MenuWorld((StoredKeys.TotalLevels, 21));
         world.Open(SceneNames.LevelSelection);
-        world.Find<LevelSelectionScript>().LevelButtonClicked(4);
+        world.Click("Level5");
         Assert.Equal(5, world.Int(StoredKeys.CurrentLevel));
         Assert.True(world.Object(ObjectNames.Loading).GetComponent<UiImage>()!.Enabled);
         Assert.Equal(1, world.Clicks);
@@ -114,15 +112,31 @@ public sealed class SelectionTests
     }
 
     [Fact]
+    public void The_page_arrows_show_only_where_there_is_a_page_to_turn_to()
+    {
+        var world = OpenFreeRide();
+        world.Frames(1);
+        Assert.False(world.Shown("PreviousPage"));
+        Assert.True(world.Shown("NextPage"));
+
+        world.Click("NextPage");
+        world.Frames(1);
+        Assert.True(world.Shown("PreviousPage"));
+        Assert.False(world.Shown("NextPage"));
+
+        world.Click("PreviousPage");
+        world.Frames(1);
+        Assert.False(world.Shown("PreviousPage"));
+        Assert.True(world.Shown("NextPage"));
+    }
+
+    [Fact]
     public void Free_ride_reaches_any_level_through_the_environment_screen()
     {
         var world = OpenFreeRide();
         world.Click("NextPage");
         world.Seconds(1f);
-        var tile = world.CentreOf("Level14");
-        Assert.InRange(tile.X, 0f, Canvas.Width);
-        world.Pointer(tile, true);
-        world.Pointer(tile, false);
+        world.Click("Level14");
         Assert.Equal(14, world.Int(StoredKeys.CurrentLevel));
         world.Frames(1);
         Assert.Equal(SceneNames.EnvironmentSelection, world.Scene);

@@ -3,18 +3,19 @@ using Stopline.Engine.Core;
 using Stopline.Engine.UI;
 using Stopline.Game.Garage;
 using Stopline.Game.State;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.FrontEnd;
 
 public sealed class ShowroomTests
 {
     /// <summary>A camera with the orbit at its starting values, a target, and one full-screen drag surface.</summary>
-    sealed class Orbit
+    sealed class Orbit : Driver
     {
+        static readonly Vector2 Centre = new(640f, 360f);
+
         public Orbit(Vector3 cameraAt, Vector3 lookAt)
         {
-            SharedFlags.ResetForNewRun();
-            Engine = new GameEngine();
             Engine.Build(() =>
             {
                 var target = Engine.Create("Target");
@@ -34,32 +35,11 @@ public sealed class ShowroomTests
             Frames(1);
         }
 
-        public GameEngine Engine { get; }
         public MouseOrbitScript Script { get; private set; } = null!;
         public Transform Camera => Script.Transform;
 
-        public void Frames(int count)
-        {
-            for (var i = 0; i < count; i++) Engine.Tick(1f / 60f);
-        }
-
-        /// <summary>Holds the pointer and moves it by <paramref name="perFrame"/> window pixels a frame, then lets go.</summary>
-        public void Drag(Vector2 perFrame, int frames)
-        {
-            var at = new Vector2(640f, 360f);
-            Engine.Input.Next.Pointer = at;
-            Engine.Input.Next.PointerHeld = true;
-            Frames(1);
-            for (var i = 0; i < frames; i++)
-            {
-                at += perFrame;
-                Engine.Input.Next.Pointer = at;
-                Engine.Input.Next.MouseDelta = perFrame;
-                Frames(1);
-            }
-            Engine.Input.Next.PointerHeld = false;
-            Frames(1);
-        }
+        /// <summary>Presses mid-screen, moves the pointer by <paramref name="perFrame"/> a frame for <paramref name="frames"/> frames, then lets go.</summary>
+        public void Drag(Vector2 perFrame, int frames) => Drag(Centre, Centre + perFrame * frames, frames);
     }
 
     [Theory]

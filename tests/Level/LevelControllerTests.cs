@@ -164,19 +164,62 @@ public class LevelControllerTests
     {
         var run = new LevelRun(1);
         run.Click("OK");
-        var nitro = run.Object("NitroButton").GetComponent<PointerTrigger>()!;
         var input = run.Engine.FindOfType<VehicleStandardInput>()!;
 
-        nitro.Press();
+        run.PointerDown("NitroButton");
         Assert.Equal(1f, input.MyRaceInput);
         Assert.True(VehicleNitro.NitroClicked);
         Assert.True(run.Gameplay.nitrobuttonsound!.IsPlaying);
         Assert.True(run.Shown(ObjectNames.Afterburner1));
 
-        nitro.Release();
+        run.PointerUp();
         Assert.Equal(0f, input.MyRaceInput);
         Assert.False(VehicleNitro.NitroClicked);
         Assert.False(run.Gameplay.nitrobuttonsound.IsPlaying);
         Assert.False(run.Shown(ObjectNames.Afterburner2));
+    }
+
+    [Fact]
+    public void TheNitroSoundLastsThroughALongHoldEvenAfterTheBarRunsOutAndStopsOnRelease()
+    {
+        var run = new LevelRun(1);
+        run.Click("OK");
+        var sound = run.Gameplay.nitrobuttonsound!;
+        var button = run.Object("NitroButton").GetComponent<UiRect>()!.Bounds.Center;
+
+        run.Pointer(button, held: true);
+        var silentFrames = 0;
+        for (var i = 0; i < 4 * 60; i++)
+        {
+            run.Frames(1);
+            if (!sound.IsPlaying) silentFrames++;
+        }
+        Assert.Equal(0, silentFrames);
+        Assert.Equal(1, sound.PlayCount);
+        Assert.False(VehicleNitro.NitroClicked);
+
+        run.Pointer(button, held: false);
+        Assert.False(sound.IsPlaying);
+    }
+
+    [Fact]
+    public void ARestartedLevelsSpeedometerReadsNoughtBehindItsObjective()
+    {
+        var run = new LevelRun(1);
+        run.Click("OK");
+        run.Engine.Input.Next.HeldKeys.Add(Stopline.Engine.Input.Key.Up);
+        run.Frames(120);
+        run.Engine.Input.Next.HeldKeys.Clear();
+        var speed = run.Object("Speedometer").Transform.Find("Speed")!.Object.GetComponent<UiText>()!;
+        Assert.True(int.Parse(speed.Text) > 10, $"the speedometer read {speed.Text}");
+
+        run.Click("PauseButton");
+        run.Click("Restart", within: "PauseDialog");
+        run.Frames(2);
+
+        Assert.True(run.Shown("ObjectiveDialog"));
+        var restarted = run.Object("Speedometer").Transform.Find("Speed")!.Object.GetComponent<UiText>()!;
+        Assert.NotSame(speed, restarted);
+        Assert.Equal("0", restarted.Text);
     }
 }

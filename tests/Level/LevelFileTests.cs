@@ -62,11 +62,43 @@ public class LevelFileTests
         }
     }
 
+    [Theory]
+    [InlineData("\"parks\": [[1, 1]]", "\"parks\": [[\"a\", 1]]", "town.parks[0]: expected [column, row] of a block, column 0 to 2 and row 0 to 2, found [\"a\", 1]")]
+    [InlineData("\"parks\": [[1, 1]]", "\"parks\": [[1, [1]]]", "town.parks[0]: expected [column, row] of a block, column 0 to 2 and row 0 to 2, found [1, [1]]")]
+    [InlineData("\"Test Town\"", "\"Test \\uD800Town\"", "name: expected text of whole characters (a \\uD800 to \\uDFFF escape only as one of a pair), found \"Test \\uD800Town\"")]
+    [InlineData("\"#6FB7E9\"", "\"#6FB7E9\\uDFFF\"", "environment.skyTop: expected text of whole characters (a \\uD800 to \\uDFFF escape only as one of a pair), found \"#6FB7E9\\uDFFF\"")]
+    [InlineData("\"seed\": 5", "\"seed\": 5, \"\\uDC00\": 1", "town.(field 6): expected a field name in text of whole characters (a \\uD800 to \\uDFFF escape only as one of a pair)")]
+    [InlineData("\"rows\": 3,", "\"rows\": 3, \"rows\": 4,", "town.rows: given twice; a field may appear only once in its object")]
+    [InlineData("\"levelTime\": 120,", "\"levelTime\": 120, \"name\": \"Other Town\",", "name: given twice; a field may appear only once in its object")]
+    [InlineData("\"Drive round the block.\"", "\"Drive round the block, and round it again, and round it once more after that, and keep going until the clock runs out or the passengers get off the bus at last at the end.\"", "objective: expected a text of at most 160 characters, found 171 characters")]
+    [InlineData("\"Test Town\"", "\"Test Town in the valley beyond the river bend\"", "name: expected a text of at most 40 characters, found 45 characters")]
+    public void AMalformedFileStopsWithTheFileAndTheField(string part, string replacement, string message)
+    {
+        Assert.Contains(part, Valid);
+        var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse("level07.json", Valid.Replace(part, replacement)));
+        Assert.Equal("level07.json: " + message, e.Message);
+    }
+
+    [Fact]
+    public void ATenMegabyteObjectiveIsRefused()
+    {
+        var huge = new string('a', 10 << 20);
+        var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse("level07.json", Valid.Replace("Drive round the block.", huge)));
+        Assert.Equal($"level07.json: objective: expected a text of at most {LevelFileReader.MaxObjectiveLength} characters, found {10 << 20} characters", e.Message);
+    }
+
     [Fact]
     public void TextThatIsNotJsonIsNamedWithItsFile()
     {
         var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse("level12.json", "{ \"name\": "));
         Assert.StartsWith("level12.json: (the whole file): not valid JSON:", e.Message);
+    }
+
+    [Fact]
+    public void TextHoldingHalfASurrogatePairIsNamedWithItsFile()
+    {
+        var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Parse("level12.json", Valid.Replace("Test Town", "Test \uD800Town")));
+        Assert.Equal("level12.json: (the whole file): not valid JSON: Cannot transcode invalid UTF-16 string to UTF-8 JSON text.", e.Message);
     }
 
     [Fact]

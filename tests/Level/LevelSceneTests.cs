@@ -39,4 +39,16 @@ public class LevelSceneTests
         Assert.NotNull(AdsPluginScript.instance);
         Assert.True(AdsPluginScript.instance!.Object.SurvivesLoads);
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryObjectiveWrapsIntoEvenLinesThatFitItsBox(int number)
+    {
+        var lines = Widgets.Wrap(LevelFileReader.Load(number).Objective, ObjectiveDialog.TextWidth, ObjectiveDialog.TextSize).Split('\n');
+
+        Assert.InRange(lines.Length, 1, 4);
+        Assert.All(lines, line => Assert.True(Widgets.TextWidth(line, ObjectiveDialog.TextSize) <= ObjectiveDialog.TextWidth, $"'{line}' is too wide"));
+        var longest = lines.Max(l => l.Length);
+        Assert.All(lines, line => Assert.True(line.Length * 2 >= longest, $"'{line}' is left short beside a line of {longest}"));
+    }
 }

@@ -66,25 +66,17 @@ public class PauseMenuTests
     public void EscapePausesAndResumesARunningLevelOnly()
     {
         var run = new LevelRun(1);
-        void Escape()
-        {
-            run.Engine.Input.Next.HeldKeys.Add(Key.Escape);
-            run.Frames(1);
-            run.Engine.Input.Next.HeldKeys.Remove(Key.Escape);
-            run.Frames(1);
-        }
-
-        Escape();
+        run.Press(Key.Escape);
         Assert.False(PauseMenuScript.isGamePaused);
         run.Click("OK");
-        Escape();
+        run.Press(Key.Escape);
         Assert.True(PauseMenuScript.isGamePaused);
         Assert.True(run.Shown("PauseDialog"));
-        Escape();
+        run.Press(Key.Escape);
         Assert.False(PauseMenuScript.isGamePaused);
         Assert.Equal(1f, run.Engine.Time.Scale);
         run.Gameplay.ShowGameOver();
-        Escape();
+        run.Press(Key.Escape);
         Assert.False(PauseMenuScript.isGamePaused);
     }
 

@@ -1,19 +1,19 @@
 using Stopline.Content;
 using Stopline.Engine.Core;
-using Stopline.Engine.Storage;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Level;
 
 public class StartupTests
 {
+    readonly Driver driver = new(new EngineOptions { Storage = Driver.Saved((StoredKeys.GdprShown, 1)) });
     readonly GameEngine engine;
 
     public StartupTests()
     {
-        SharedFlags.ResetForNewRun();
-        engine = new GameEngine(new EngineOptions { Storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { [StoredKeys.GdprShown] = PrefValue.Of(1) }) });
+        engine = driver.Engine;
         SceneList.Register(engine);
     }
 
@@ -22,18 +22,17 @@ public class StartupTests
     {
         engine.Scenes.LoadNow(SceneList.First);
         Assert.Equal(0, engine.Scenes.ActiveIndex);
-        engine.Tick(1f / 60f);
-        engine.Tick(1f / 60f);
+        driver.Frames(2);
 
         Assert.Equal(SceneNames.SplashIndex, engine.Scenes.ActiveIndex);
         var manager = AdsPluginScript.Instance;
         Assert.NotNull(manager);
         engine.Scenes.Load(SceneNames.MainMenu);
-        engine.Tick(1f / 60f);
+        driver.Frames(1);
         Assert.Same(manager, engine.FindOfType<AdsPluginScript>());
 
         engine.Scenes.Load(SceneNames.StartupIndex);
-        engine.Tick(1f / 60f);
+        driver.Frames(1);
         Assert.Same(manager, Assert.Single(engine.FindAllOfType<AdsPluginScript>()));
     }
 

@@ -35,7 +35,7 @@ public class TimeTrialTests
     {
         run.Click("OK");
         TimeTrialScript.currenttime = left;
-        run.Frames(1, delta: 0.02f);
+        run.Frames(1, length: 0.02f);
 
         Assert.True(TimeTrialScript.currenttime <= 0f);
         Assert.False(clock.iscurrenttime);

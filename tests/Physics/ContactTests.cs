@@ -40,7 +40,7 @@ public class ContactTests
         var moverLog = mover.AddComponent<PhysicsLog>();
         var otherLog = other.AddComponent<PhysicsLog>();
 
-        scene.Run(3f);
+        scene.Seconds(3f);
 
         var seenByMover = Assert.Single(moverLog.Collisions);
         var seenByOther = Assert.Single(otherLog.Collisions);
@@ -65,7 +65,7 @@ public class ContactTests
         var zoneLog = zone.AddComponent<PhysicsLog>();
         var box = scene.Box("box", new Vector3(0f, 4f, 0f), Vector3.One, mass: 1f);
 
-        scene.Run(3f);
+        scene.Seconds(3f);
 
         Assert.InRange(box.Transform.Position.Y, 0.48f, 0.505f);
         Assert.DoesNotContain(zoneLog.Events, e => e.StartsWith("begin"));

@@ -1,14 +1,15 @@
 using System.Numerics;
-using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Physics;
 
 public class InterpolationTests
 {
-    static (GameEngine, Rigidbody) Glider(bool interpolate)
+    static (Driver, Rigidbody) Glider(bool interpolate)
     {
-        var engine = new GameEngine();
+        var driver = new Driver();
+        var engine = driver.Engine;
         Rigidbody body = null!;
         engine.Build(() =>
         {
@@ -20,16 +21,16 @@ public class InterpolationTests
             body.Interpolate = interpolate;
         });
         body.Velocity = new Vector3(6f, 0f, 0f);
-        return (engine, body);
+        return (driver, body);
     }
 
-    static List<float> FrameMoves(GameEngine engine, Rigidbody body, int frames)
+    static List<float> FrameMoves(Driver driver, Rigidbody body, int frames)
     {
         var moves = new List<float>();
         var last = body.Transform.Position.X;
         for (var i = 0; i < frames; i++)
         {
-            engine.Tick(1f / 60f);
+            driver.Frames(1);
             moves.Add(body.Transform.Position.X - last);
             last = body.Transform.Position.X;
         }
@@ -55,10 +56,10 @@ public class InterpolationTests
     [Fact]
     public void MovingAnInterpolatedBodyByHandStillTeleportsIt()
     {
-        var (engine, body) = Glider(interpolate: true);
-        FrameMoves(engine, body, 7);
+        var (driver, body) = Glider(interpolate: true);
+        FrameMoves(driver, body, 7);
         body.Transform.Position = new Vector3(-20f, 3f, 0f);
-        engine.Tick(1f / 60f);
+        driver.Frames(1);
         Assert.InRange(body.Transform.Position.X, -20f, -19.8f);
         Assert.Equal(3f, body.Transform.Position.Y, 3);
     }
@@ -69,7 +70,8 @@ public class InterpolationUnderAParentTests
     [Fact]
     public void AnInterpolatedBodyUnderATurnedParentCoversTheDistanceItsSpeedSays()
     {
-        var engine = new GameEngine();
+        var driver = new Driver();
+        var engine = driver.Engine;
         Rigidbody body = null!;
         engine.Build(() =>
         {
@@ -83,9 +85,9 @@ public class InterpolationUnderAParentTests
             body.Interpolate = true;
         });
         body.Velocity = new Vector3(6f, 0f, 0f);
-        for (var i = 0; i < 30; i++) engine.Tick(1f / 60f);
+        driver.Frames(30);
         var start = body.Transform.Position;
-        for (var i = 0; i < 120; i++) engine.Tick(1f / 60f);
+        driver.Frames(120);
         Assert.Equal(12f, Vector3.Distance(start, body.Transform.Position), 1);
     }
 }

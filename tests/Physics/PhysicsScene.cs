@@ -1,25 +1,13 @@
 using System.Numerics;
 using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Physics;
 
-/// <summary>An engine with helpers to build simple physics scenes and run them.</summary>
-public sealed class PhysicsScene
+/// <summary>An engine run one physics step a frame, with helpers to build simple physics scenes.</summary>
+public sealed class PhysicsScene() : Driver(frame: GameTime.FixedStep)
 {
-    public GameEngine Engine { get; } = new();
-
-    /// <summary>Runs whole physics steps covering <paramref name="seconds"/>, calling <paramref name="each"/> after each.</summary>
-    public void Run(float seconds, Action? each = null)
-    {
-        var steps = (int)MathF.Round(seconds / GameTime.FixedStep);
-        for (var i = 0; i < steps; i++)
-        {
-            Engine.Tick(GameTime.FixedStep);
-            each?.Invoke();
-        }
-    }
-
     /// <summary>A static 200 m box whose top face is at y = 0.</summary>
     public SceneObject Ground()
     {

@@ -54,7 +54,7 @@ public class RaycastTests
         ball.Transform.Position = new Vector3(0f, 3f, 0f);
         ball.AddComponent<SphereCollider>().Radius = 0.25f;
         ball.AddComponent<Rigidbody>();
-        scene.Run(1f);
+        scene.Seconds(1f);
         Assert.InRange(ball.Transform.Position.Y, 2.7f, 2.8f);
 
         switch (how)
@@ -64,7 +64,7 @@ public class RaycastTests
             case "destroy the object": scene.Engine.Destroy(crate); break;
             case "disable the rigidbody": crate.GetComponent<Rigidbody>()!.Enabled = false; break;
         }
-        scene.Run(1.5f);
+        scene.Seconds(1.5f);
 
         Assert.InRange(ball.Transform.Position.Y, 0.22f, 0.26f);
         Assert.True(scene.Engine.Physics.Raycast(new Vector3(0.5f, 10f, 0f), -Vector3.UnitY, 20f, out var hit));
@@ -95,7 +95,7 @@ public class RaycastTests
         child.Transform.LocalPosition = new Vector3(0f, childY, 0f);
         child.Transform.LocalScale = new Vector3(1f, 2f, 1f);
         child.AddComponent<BoxCollider>().Center = new Vector3(0f, centerY, 0f);
-        scene.Run(GameTime.FixedStep);
+        scene.Seconds(GameTime.FixedStep);
 
         Assert.True(scene.Engine.Physics.Raycast(new Vector3(0.1f, 10f, 0.1f), -Vector3.UnitY, 20f, out var hit));
         Assert.Equal(10f - top, hit.Distance, 3);

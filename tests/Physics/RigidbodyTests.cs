@@ -31,10 +31,10 @@ public class RigidbodyTests
         }
         var body = o.AddComponent<Rigidbody>();
 
-        scene.Run(3f);
+        scene.Seconds(3f);
         var settled = o.Transform.Position;
         var drift = 0f;
-        scene.Run(5f, () => drift = MathF.Max(drift, Vector3.Distance(o.Transform.Position, settled)));
+        scene.Seconds(5f, () => drift = MathF.Max(drift, Vector3.Distance(o.Transform.Position, settled)));
 
         Assert.InRange(settled.Y, restHeight - 0.02f, restHeight + 0.005f);
         Assert.True(drift < 0.001f, $"drifted {drift} m while resting");
@@ -49,10 +49,10 @@ public class RigidbodyTests
         var boxes = start.Select((p, i) => scene.Box("box " + i, p, Vector3.One, mass: 10f)).ToList();
         foreach (var (b, i) in boxes.Select((b, i) => (b, i))) b.Transform.EulerAngles = new Vector3(0f, i * 7f, 0f);
 
-        scene.Run(4f);
+        scene.Seconds(4f);
         var settled = boxes.Select(b => b.Transform.Position).ToList();
         var drift = 0f;
-        scene.Run(4f, () => drift = MathF.Max(drift, boxes.Select((b, i) => Vector3.Distance(b.Transform.Position, settled[i])).Max()));
+        scene.Seconds(4f, () => drift = MathF.Max(drift, boxes.Select((b, i) => Vector3.Distance(b.Transform.Position, settled[i])).Max()));
 
         for (var i = 0; i < boxes.Count; i++)
         {
@@ -68,17 +68,17 @@ public class RigidbodyTests
     {
         var o = scene.Box("box", new Vector3(0f, 10f, 0f), Vector3.One, mass: 5f);
         var body = o.GetComponent<Rigidbody>()!;
-        scene.Run(0.5f);
+        scene.Seconds(0.5f);
         var heldAt = o.Transform.Position;
         Assert.True(heldAt.Y < 9f, "the body should fall while dynamic");
 
         body.IsKinematic = true;
-        scene.Run(1f);
+        scene.Seconds(1f);
         Assert.Equal(heldAt, o.Transform.Position);
         Assert.Equal(Vector3.Zero, body.Velocity);
 
         body.IsKinematic = false;
-        scene.Run(0.5f);
+        scene.Seconds(0.5f);
         var fallen = heldAt.Y - o.Transform.Position.Y;
         Assert.InRange(fallen, 0.5f * 9.81f * 0.25f * 0.9f, 0.5f * 9.81f * 0.25f * 1.1f);
     }
@@ -93,14 +93,14 @@ public class RigidbodyTests
         var body = pusher.GetComponent<Rigidbody>()!;
         body.IsKinematic = true;
         var crate = scene.Box("crate", new Vector3(0f, 0.5f, 0f), Vector3.One, mass: 50f);
-        scene.Run(1f);
+        scene.Seconds(1f);
 
         var deepest = 0f;
         var steps = (int)MathF.Round(2f / speed / GameTime.FixedStep);
         for (var i = 1; i <= steps; i++)
         {
             body.MovePosition(new Vector3(-2f + 2f * i / steps, 0.5f, 0f));
-            scene.Run(GameTime.FixedStep);
+            scene.Seconds(GameTime.FixedStep);
             deepest = MathF.Max(deepest, 1f - (crate.Transform.Position.X - pusher.Transform.Position.X));
         }
 
@@ -122,7 +122,7 @@ public class RigidbodyTests
 
         body.AddAcceleration(new Vector3(3f, 0f, 0f));
         body.AddForce(new Vector3(0f, 0f, 600f));
-        scene.Run(GameTime.FixedStep);
+        scene.Seconds(GameTime.FixedStep);
 
         Assert.Equal(3f * GameTime.FixedStep, body.Velocity.X, 4);
         Assert.Equal(600f / mass * GameTime.FixedStep, body.Velocity.Z, 4);
@@ -139,7 +139,7 @@ public class RigidbodyTests
         var end = new Vector3(1f, 0f, 0f);
 
         body.AddForceAtPosition(new Vector3(0f, 0f, -10f), end);
-        scene.Run(GameTime.FixedStep);
+        scene.Seconds(GameTime.FixedStep);
 
         // Torque r × F = 10 N·m about +Y; the box's inertia about Y is m(2² + 1²)/12.
         var inertia = 2f * (4f + 1f) / 12f;
@@ -154,13 +154,13 @@ public class RigidbodyTests
     {
         scene.Ground();
         var o = scene.Box("bus", new Vector3(0f, 0.5f, 0f), new Vector3(2.5f, 1f, 12f), mass: 10000f);
-        scene.Run(1f);
+        scene.Seconds(1f);
 
         var bay = new Vector3(30f, 0.5f, -8f);
         var facing = Euler.ToQuaternion(new Vector3(0f, 90f, 0f));
         o.Transform.Position = bay;
         o.Transform.Rotation = facing;
-        scene.Run(1f);
+        scene.Seconds(1f);
 
         Assert.True(Vector3.Distance(o.Transform.Position, bay) < 0.02f, $"ended at {o.Transform.Position}");
         Assert.True(MathF.Abs(Quaternion.Dot(o.Transform.Rotation, facing)) > 0.9999f);
@@ -192,7 +192,7 @@ public class RigidbodyTests
         var halfDepth = target == "wall" ? 0.15f : 2.25f;
 
         var deepest = float.MinValue;
-        scene.Run(2f, () =>
+        scene.Seconds(2f, () =>
         {
             var busFront = bus.Transform.Position.Z - 6f;
             var obstacleBack = obstacle.Transform.Position.Z + halfDepth;
@@ -217,7 +217,7 @@ public class RigidbodyTests
                 .ToList();
             foreach (var (b, i) in boxes.Select((b, i) => (b, i))) b.Transform.EulerAngles = new Vector3(0f, i * 20f, 0f);
             boxes[0].GetComponent<Rigidbody>()!.Velocity = new Vector3(4f, 2f, 0f);
-            s.Run(4f);
+            s.Seconds(4f);
             return (boxes.Select(b => b.Transform.Position).ToList(), log.Events);
         }
 
@@ -245,7 +245,7 @@ public class RigidbodyTests
         box.AddComponent<Rigidbody>();
         var start = box.Transform.Position;
 
-        scene.Run(1.5f);
+        scene.Seconds(1.5f);
 
         var moved = Vector3.Distance(box.Transform.Position, start);
         if (slides) Assert.True(moved > 2f, $"moved only {moved} m");

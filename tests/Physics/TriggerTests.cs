@@ -22,7 +22,7 @@ public class TriggerTests
 
         var expected = new List<string>();
         var wasInside = false;
-        scene.Run(1.6f, () =>
+        scene.Seconds(1.6f, () =>
         {
             var inside = MathF.Abs(box.Transform.Position.X) < 1.5f;
             if (inside) expected.Add(wasInside ? "stay box" : "enter box");
@@ -47,7 +47,7 @@ public class TriggerTests
         var zoneLog = zone.AddComponent<PhysicsLog>();
         var box = scene.Box("box", Vector3.Zero, Vector3.One);
         var boxLog = box.AddComponent<PhysicsLog>();
-        scene.Run(0.1f);
+        scene.Seconds(0.1f);
 
         switch (how)
         {
@@ -57,7 +57,7 @@ public class TriggerTests
             case "disable the trigger": zone.GetComponent<BoxCollider>()!.Enabled = false; break;
             case "destroy the trigger": scene.Engine.Destroy(zone); break;
         }
-        scene.Run(0.1f);
+        scene.Seconds(0.1f);
 
         Assert.Equal(zoneHearsLeave ? ["enter box", "stay box", "leave box"] : ["enter box", "stay box"], zoneLog.Folded());
         Assert.Equal(boxHearsLeave ? ["enter zone", "stay zone", "leave zone"] : ["enter zone", "stay zone"], boxLog.Folded());
@@ -70,13 +70,13 @@ public class TriggerTests
         var zoneLog = zone.AddComponent<PhysicsLog>();
         var bus = scene.Box("bus", new Vector3(10f, 0f, 0f), Vector3.One, mass: 1000f);
         bus.GetComponent<Rigidbody>()!.IsKinematic = true;
-        scene.Run(0.2f);
+        scene.Seconds(0.2f);
         Assert.Empty(zoneLog.Events);
 
         bus.Transform.Position = new Vector3(0.5f, 0f, 0f);
-        scene.Run(GameTime.FixedStep);
+        scene.Seconds(GameTime.FixedStep);
         bus.Transform.Position = new Vector3(10f, 0f, 0f);
-        scene.Run(GameTime.FixedStep);
+        scene.Seconds(GameTime.FixedStep);
 
         Assert.Equal(["enter bus", "leave bus"], zoneLog.Events);
     }
@@ -95,7 +95,7 @@ public class TriggerTests
         shell.AddComponent<BoxCollider>();
         var shellLog = shell.AddComponent<PhysicsLog>();
 
-        scene.Run(1.5f);
+        scene.Seconds(1.5f);
 
         Assert.Equal(["enter zone", "stay zone", "begin ground", "stay zone"], rootLog.Folded());
         Assert.Equal(rootLog.Events, shellLog.Events);
@@ -115,7 +115,7 @@ public class TriggerTests
         var log = car.AddComponent<PhysicsLog>();
         scene.Box("cone", new Vector3(3f, 0f, 0f), new Vector3(0.4f, 0.8f, 0.4f));
 
-        scene.Run(0.1f);
+        scene.Seconds(0.1f);
 
         Assert.Equal(["enter cone", "stay cone"], log.Folded());
     }
@@ -128,7 +128,7 @@ public class TriggerTests
         var aLog = a.AddComponent<PhysicsLog>();
         var bLog = b.AddComponent<PhysicsLog>();
 
-        scene.Run(GameTime.FixedStep);
+        scene.Seconds(GameTime.FixedStep);
 
         Assert.Equal(["enter b"], aLog.Events);
         Assert.Equal(["enter a"], bLog.Events);
@@ -155,10 +155,10 @@ public class TriggerTests
         var log = zone.AddComponent<PhysicsLog>();
         var other = Shaped("other", otherKind);
         other.Transform.Position = new Vector3(50f, 0f, 0f);
-        scene.Run(0.1f);
+        scene.Seconds(0.1f);
 
         other.Transform.Position = new Vector3(x, y, 0f);
-        scene.Run(GameTime.FixedStep);
+        scene.Seconds(GameTime.FixedStep);
 
         Assert.Equal(overlaps ? ["enter other"] : [], log.Events);
     }

@@ -9,7 +9,7 @@ public class ArrivalTests
     /// <summary>A passenger-tagged trigger set down at the arrival volume of the named stop.</summary>
     static void ArriveAt(RouteRun route, string stop)
     {
-        var end = route.Run.Object(stop).Transform.Find("PassengerEnd")!;
+        var end = route.Object(stop).Transform.Find("PassengerEnd")!;
         var walker = route.Engine.Create("Walker");
         walker.Tag = Tags.Passengers;
         walker.AddComponent<SphereCollider>().IsTrigger = true;
@@ -21,8 +21,8 @@ public class ArrivalTests
     public void AnArrivalAtABusStopNeverCountsForTheFinalStopNorTheOtherWayRound()
     {
         var route = new RouteRun(2);
-        route.Run.Object("FinalStop").SetActive(true);
-        route.Run.Frames(2);
+        route.Object("FinalStop").SetActive(true);
+        route.Frames(2);
         Assert.Equal((0, 0), (ParkingPositionScript.PassengerCount, FinalPositionScript.PassengerCount));
 
         ArriveAt(route, "BusStop 1");
@@ -36,7 +36,7 @@ public class ArrivalTests
     public void OnlyAPassengerCountsAtTheDoor()
     {
         var route = new RouteRun(2);
-        var end = route.Run.Object("BusStop 1").Transform.Find("PassengerEnd")!;
+        var end = route.Object("BusStop 1").Transform.Find("PassengerEnd")!;
         var car = route.Engine.Create("Traffic car");
         car.Tag = Tags.TrafficStop;
         car.AddComponent<BoxCollider>();

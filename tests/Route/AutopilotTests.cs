@@ -1,10 +1,13 @@
+using System.Numerics;
 using Stopline.Content.Autopilot;
 using Stopline.Content.Levels;
 using Stopline.Content;
 using Stopline.Engine.Core;
-using Stopline.Engine.Storage;
+using Stopline.Engine.Physics;
 using Stopline.Game.State;
+using Stopline.Game.Vehicle;
 using Stopline.Tests.Level;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Route;
 
@@ -25,7 +28,7 @@ public class AutopilotTests
         var run = new LevelRun(level, (StoredKeys.TotalLevels, level), (StoredKeys.SelectedBus, bus));
         Assert.Equal(SceneNames.Level(level), run.Engine.Scenes.ActiveName);
         var pilot = Autoplay.Attach(run.Engine, level, LevelFileReader.Load(level));
-        for (var frame = 0; frame < 60 * 240 && pilot.Completed is null; frame++) run.Frames(1);
+        run.RunUntil(() => pilot.Completed is not null, 240f);
 
         Assert.True(pilot.Completed, pilot.Summary);
         Assert.Equal(level * 500, pilot.CashEarned);
@@ -37,19 +40,48 @@ public class AutopilotTests
     [Fact]
     public void WithAutoplayOnAFirstStartAcceptsTheTermsThenPlaysTheLevelAndAsksTheProgramToEnd()
     {
-        SharedFlags.ResetForNewRun();
-        var engine = new GameEngine(new EngineOptions { Storage = new MemoryPrefsStorage(new Dictionary<string, PrefValue> { [StoredKeys.CurrentLevel] = PrefValue.Of(1) }) });
+        var driver = new Driver(new EngineOptions { Storage = Driver.Saved((StoredKeys.CurrentLevel, 1)) });
+        var engine = driver.Engine;
         SceneList.Register(engine);
         var pilots = new List<Autopilot>();
         Autoplay.Enable(engine, pilots.Add);
         StartupScene.LoadThenOpen(engine, SceneNames.Level(1));
-        for (var frame = 0; frame < 60 * 120 && !engine.Host.QuitRequested; frame++) engine.Tick(LevelRun.Frame60);
+        driver.RunUntil(() => engine.Host.QuitRequested, 120f);
 
         var pilot = Assert.Single(pilots);
         Assert.Equal(1, engine.Prefs.GetInt(StoredKeys.GdprShown, 0));
         Assert.True(pilot.Completed);
         Assert.True(engine.Host.QuitRequested);
-        Assert.Equal("autoplay: level 1 completed, game time " + pilot.GameTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s, cash earned 500", pilot.Summary);
+        Assert.Equal("autoplay: level 1 completed, game time " + pilot.GameTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + $" s, cash earned 500, pose hash {pilot.Poses} over {pilot.Poses.Frames} frames", pilot.Summary);
+    }
+
+    [Fact]
+    public void TheSameLevelAutoplayedTwiceGivesTheSameBusPoseFrameByFrame()
+    {
+        var first = Play(1);
+        var second = Play(1);
+        var nudged = Play(1, (run, frame) =>
+        {
+            if (frame == 400) run.Engine.FindOfType<VehicleStandardInput>()!.target!.GetComponent<Rigidbody>()!.Velocity += new Vector3(0.01f, 0f, 0f);
+        });
+
+        Assert.True(first.Completed, first.Summary);
+        Assert.InRange(first.Poses.Frames, 600, 60 * 240);
+        Assert.Equal((first.Poses.ToString(), first.Poses.Frames), (second.Poses.ToString(), second.Poses.Frames));
+        Assert.NotEqual(first.Poses.ToString(), nudged.Poses.ToString());
+    }
+
+    /// <summary>Autoplays the level to its end with a fresh engine; <paramref name="everyFrame"/> runs before each frame.</summary>
+    static Autopilot Play(int level, Action<LevelRun, int>? everyFrame = null)
+    {
+        var run = new LevelRun(level, (StoredKeys.TotalLevels, level));
+        var pilot = Autoplay.Attach(run.Engine, level, LevelFileReader.Load(level));
+        for (var frame = 0; frame < 60 * 240 && pilot.Completed is null; frame++)
+        {
+            everyFrame?.Invoke(run, frame);
+            run.Frames(1);
+        }
+        return pilot;
     }
 
     [Fact]

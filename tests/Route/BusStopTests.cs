@@ -44,7 +44,7 @@ public class BusStopTests
     {
         route.PutBus(plan.Position, plan.Heading);
         route.Seconds(0.3f);
-        route.Run.Click("PauseButton");
+        route.Click("PauseButton");
         var fill = Gauge.FillAmount;
         route.Seconds(2f);
         Assert.Equal(fill, Gauge.FillAmount);
@@ -80,7 +80,7 @@ public class BusStopTests
 
         var passenger = zone.Find("Characters")!.GetChild(0).Object;
         Assert.False(passenger.GetComponent<PathFollower>()!.Enabled);
-        route.Run.Click(ParkingHud.DoorButtonName);
+        route.Click(ParkingHud.DoorButtonName);
         Assert.False(door.ActiveSelf);
         Assert.True(passenger.GetComponent<Animator>()!.GetBool("walk"));
         route.Seconds(4f);

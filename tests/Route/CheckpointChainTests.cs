@@ -47,7 +47,7 @@ public class CheckpointChainTests
         var passenger = route.Engine.Objects.First(o => o.Tag == Tags.Passengers);
         passenger.Transform.Parent!.Object.SetActive(true);
         passenger.Transform.Position = gates[0].Position;
-        route.Run.Frames(3);
+        route.Frames(3);
         Assert.Equal(3, chain.ChildCount);
 
         route.PutBus(gates[0].Position, 0f);

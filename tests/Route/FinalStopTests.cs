@@ -19,7 +19,7 @@ public class FinalStopTests
     void Park()
     {
         route.PutBus(plan.Position, plan.Heading);
-        while (!Final.isReadyTostartParking) route.Run.Frames(1);
+        while (!Final.isReadyTostartParking) route.Frames(1);
     }
 
     [Theory]
@@ -32,10 +32,10 @@ public class FinalStopTests
         if (pause > 0f)
         {
             route.Seconds(0.5f);
-            route.Run.Click("PauseButton");
+            route.Click("PauseButton");
             route.Seconds(pause);
             Assert.False(Final.Characters.ActiveSelf);
-            route.Run.Click("Resume");
+            route.Click("Resume");
             route.Seconds(0.9f);
         }
         else route.Seconds(1.4f);
@@ -53,19 +53,19 @@ public class FinalStopTests
         Park();
         route.Seconds(6f);
         Assert.True(GameplayScript.isGameComplete);
-        Assert.True(route.Run.Shown("GameCompleteDialog"));
-        Assert.Equal(500, route.Run.Prefs.GetInt(StoredKeys.UserCash, 0));
+        Assert.True(route.Shown("GameCompleteDialog"));
+        Assert.Equal(500, route.Prefs.GetInt(StoredKeys.UserCash, 0));
         Assert.Equal(1, FinalPositionScript.PassengerCount);
 
         route.Engine.Time.Scale = 1f;
         var second = route.Engine.Create("Second passenger");
         second.Tag = Tags.Passengers;
         second.AddComponent<SphereCollider>().IsTrigger = true;
-        second.Transform.Position = route.Run.Object("PassengerEnd").Transform.Position;
+        second.Transform.Position = route.Object("PassengerEnd").Transform.Position;
         route.Seconds(0.5f);
         Assert.Equal(2, FinalPositionScript.PassengerCount);
         Assert.False(second.ActiveSelf);
-        Assert.Equal(500, route.Run.Prefs.GetInt(StoredKeys.UserCash, 0));
-        Assert.Equal(1, route.Run.Plays(ObjectNames.LevelCompleteSound));
+        Assert.Equal(500, route.Prefs.GetInt(StoredKeys.UserCash, 0));
+        Assert.Equal(1, route.Plays(ObjectNames.LevelCompleteSound));
     }
 }

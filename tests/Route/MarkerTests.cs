@@ -31,7 +31,7 @@ public class MarkerTests
     [Fact]
     public void TheBusMarkIsSmallStillAndPointsAheadWhileTheObjectiveArrowIsAmberPointsDownAndBobs()
     {
-        var mark = route.Run.Object("BusPointer").GetComponentsInChildren<Shape>().Single();
+        var mark = route.Object("BusPointer").GetComponentsInChildren<Shape>().Single();
         var arrow = Stop.Transform.Find("arrow")!.Object.GetComponent<Shape>()!;
         route.PutBus(plan.Position + new Vector3(0f, 0f, 30f), plan.Heading);
         var bus = route.Bus.Transform;
@@ -39,7 +39,7 @@ public class MarkerTests
         var (markHeights, arrowHeights) = (new List<float>(), new List<float>());
         for (var frame = 0; frame < 90; frame++)
         {
-            route.Run.Frames(1);
+            route.Frames(1);
             markHeights.Add(mark.Transform.Position.Y);
             arrowHeights.Add(arrow.Transform.Position.Y);
         }
@@ -81,7 +81,7 @@ public class MarkerTests
         Assert.True(gauge.Object.ActiveSelf);
         Assert.True(Invisible(), "a parked bus's empty gauge is spent");
 
-        route.Run.Click(ParkingHud.DoorButtonName);
+        route.Click(ParkingHud.DoorButtonName);
         route.Seconds(4f);
         Assert.Null(route.Engine.FindOfType<ParkingPositionScript>());
         Assert.True(gauge.Object.ActiveSelf);

@@ -22,7 +22,7 @@ public class ParkingPrecisionTests
     /// <summary>How far the bus's middle is ahead of the bay's centre, along the bay.</summary>
     float Ahead => Vector3.Dot(Driven.Transform.Position - plan.Position, Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromYawPitchRoll(plan.Heading * MathF.PI / 180f, 0f, 0f)));
 
-    Vector2 Pedal(string name) => route.Run.Object(name).GetComponent<UiRect>()!.Bounds.Center;
+    Vector2 Pedal(string name) => route.Object(name).GetComponent<UiRect>()!.Bounds.Center;
 
     /// <summary>Sets the bus down on the bay's line, <paramref name="behind"/> metres before its centre.</summary>
     void PutBusBehind(float behind, float aside = 0f)
@@ -42,7 +42,7 @@ public class ParkingPrecisionTests
         var (inside, slowest, most) = (0, float.MaxValue, 0f);
         for (var frame = 0; frame < 60 * 30 && Ahead < 15f; frame++)
         {
-            route.Run.Pointer(accelerator, held: Driven.Speed < speed);
+            route.Pointer(accelerator, held: Driven.Speed < speed);
             if (!Stop.isInParkingPosition) continue;
             inside++;
             slowest = MathF.Min(slowest, Driven.Speed);
@@ -61,12 +61,12 @@ public class ParkingPrecisionTests
     {
         PutBusBehind(60f);
         var (accelerator, brake) = (Pedal("Accelerator"), Pedal("Brake"));
-        for (var frame = 0; frame < 60 * 20 && Ahead < -3f; frame++) route.Run.Pointer(accelerator, held: Driven.Speed < 20f / 3.6f);
-        route.Run.Pointer(accelerator, held: false);
+        for (var frame = 0; frame < 60 * 20 && Ahead < -3f; frame++) route.Pointer(accelerator, held: Driven.Speed < 20f / 3.6f);
+        route.Pointer(accelerator, held: false);
         var (enteredAt, fastestWhileFilling, stoppedAt) = (float.NaN, 0f, float.NaN);
         for (var frame = 0; frame < 60 * 10 && !Stop.isReadyTostartParking; frame++)
         {
-            route.Run.Pointer(brake, held: Driven.Speed > 0.3f);
+            route.Pointer(brake, held: Driven.Speed > 0.3f);
             if (Stop.isInParkingPosition && float.IsNaN(enteredAt)) enteredAt = Driven.Speed;
             if (Stop.parkingImage!.FillAmount > 0f) fastestWhileFilling = MathF.Max(fastestWhileFilling, Driven.Speed);
             if (Driven.Speed < 0.05f && float.IsNaN(stoppedAt)) stoppedAt = Ahead;
@@ -88,7 +88,7 @@ public class ParkingPrecisionTests
     public void TheBayOutlineTurnsFromWhiteToGreenAsTheBusComesIntoPlace(float behind, float aside, float least, float most)
     {
         PutBusBehind(behind, aside);
-        route.Run.Frames(1);
+        route.Frames(1);
         var outline = Stop.Transform.GetChild(0).Object.GetComponentsInChildren<Shape>().Where(s => s.Object.Name == "Bay line").ToList();
 
         Assert.Equal(4, outline.Count);

@@ -8,16 +8,10 @@ using Stopline.Tests.Level;
 namespace Stopline.Tests.Route;
 
 /// <summary>A level scene past its objective dialog, with the driven bus to move into and out of triggers by hand.</summary>
-public sealed class RouteRun
+public sealed class RouteRun : LevelRun
 {
-    public RouteRun(int level, int selectedBus = 1)
-    {
-        Run = new LevelRun(level, (StoredKeys.SelectedBus, selectedBus));
-        Run.Click("OK");
-    }
+    public RouteRun(int level, int selectedBus = 1) : base(level, (StoredKeys.SelectedBus, selectedBus)) => Click("OK");
 
-    public LevelRun Run { get; }
-    public GameEngine Engine => Run.Engine;
     public SceneObject Bus => Engine.FindOfType<VehicleStandardInput>()!.target!.Object;
     public IReadOnlyList<SceneObject> Buses => [.. Engine.Find(ObjectNames.Cars)!.Transform.Children.Select(c => c.Object)];
 
@@ -28,14 +22,12 @@ public sealed class RouteRun
         t.Position = at with { Y = 0.05f };
         t.EulerAngles = new Vector3(0f, heading, 0f);
         Bus.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
-        Run.Frames(2);
+        Frames(2);
     }
 
     /// <summary>Well away from every objective of the levels used here.</summary>
     public void PutBusAway() => PutBus(new Vector3(-200f, 0f, 200f), 0f);
 
-    public void Seconds(float seconds) => Run.Frames((int)MathF.Round(seconds * 60f));
-
     public T Find<T>(string objectName) where T : Component =>
-        Run.Object(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {objectName}");
+        Object(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {objectName}");
 }

@@ -13,7 +13,7 @@ public class StopZoneTests
 {
     readonly StreetRun street = new(5);
 
-    SceneObject BusZone => street.Route.Run.Object(TrafficBuilder.BusZoneName);
+    SceneObject BusZone => street.Route.Object(TrafficBuilder.BusZoneName);
     IReadOnlyList<TrafficStop> AllCars => street.Engine.FindAllOfType<TrafficStop>();
 
     /// <summary>Turns a car to <paramref name="facing"/> with its nose <paramref name="short"/> metres short of the point, its volume reaching over it.</summary>
@@ -69,11 +69,11 @@ public class StopZoneTests
     public void TheBusOnAJunctionZoneAtRedHaltsNoCar()
     {
         var light = street.Engine.FindAllOfType<TrafficLight>().First();
-        street.Route.Run.Frames(1);
+        street.Route.Frames(1);
         for (var t = 0f; light.Phase != LightPhase.Red; t += 1f / 60f)
         {
             Assert.True(t < 30f, "the light never turned red");
-            street.Route.Run.Frames(1);
+            street.Route.Frames(1);
         }
         var zone = light.StopZones[0];
         Assert.True(zone.Enabled);
@@ -91,7 +91,7 @@ public class StopZoneTests
         for (var t = 0f; light.Phase == LightPhase.Green; t += 1f / 60f)
         {
             Assert.True(t < 30f, "the light never left green");
-            street.Route.Run.Frames(1);
+            street.Route.Frames(1);
         }
         var zone = light.StopZones[0];
         var car = street.Car(1);
@@ -102,7 +102,7 @@ public class StopZoneTests
         for (var t = 0f; light.Phase != LightPhase.Green; t += 1f / 60f)
         {
             Assert.True(t < 30f, "the light never turned green");
-            street.Route.Run.Frames(1);
+            street.Route.Frames(1);
         }
         Assert.False(zone.Enabled);
         Assert.True(StreetRun.Follower(car).Waiting);

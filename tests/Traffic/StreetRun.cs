@@ -35,7 +35,7 @@ public sealed class StreetRun(int level, int selectedBus = 1)
     public FollowCamera Camera => Engine.FindOfType<FollowCamera>()!;
 
     /// <summary>Runs exactly one physics step, in a frame of its own.</summary>
-    public void Step() => Route.Run.Frames(1, GameTime.FixedStep);
+    public void Step() => Route.Step();
 
     /// <summary>Puts the bus down just ahead of the car's nose, facing the way the car drives, inside the car's volume.</summary>
     public void BlockWithBus(TrafficStop car)
@@ -54,11 +54,11 @@ public sealed class StreetRun(int level, int selectedBus = 1)
     public void HoldJoystick(Vector2 push)
     {
         var pad = Joystick.GetComponent<UiRect>()!.Bounds;
-        if (!Joystick.IsHeld) Route.Run.Pointer(pad.Center, held: true);
-        Route.Run.Pointer(pad.Center + new Vector2(push.X, -push.Y) * pad.Width / 2f, held: true);
+        if (!Joystick.IsHeld) Route.Pointer(pad.Center, held: true);
+        Route.Pointer(pad.Center + new Vector2(push.X, -push.Y) * pad.Width / 2f, held: true);
     }
 
-    public void ReleaseJoystick() => Route.Run.Pointer(Joystick.GetComponent<UiRect>()!.Bounds.Center, held: false);
+    public void ReleaseJoystick() => Route.Pointer(Joystick.GetComponent<UiRect>()!.Bounds.Center, held: false);
 
     /// <summary>
     /// Walks the driver towards <paramref name="target"/> with the joystick, frame by frame, pushing the way the camera

@@ -45,7 +45,7 @@ public class TrafficStopTests
         Assert.Equal(second.Object, TrafficStop.TrafficCar);
         Assert.False(StreetRun.Follower(first).Waiting);
 
-        street.Route.Run.Click(TrafficBuilder.StopCarButtonName);
+        street.Route.Click(TrafficBuilder.StopCarButtonName);
 
         Assert.True(second.Transform.Find(ObjectNames.ParkingPathParent)!.GetChild(0).Object.ActiveSelf);
         Assert.False(first.Transform.Find(ObjectNames.ParkingPathParent)!.GetChild(0).Object.ActiveSelf);
@@ -53,7 +53,7 @@ public class TrafficStopTests
         Assert.False(StreetRun.Follower(first).Waiting);
         Assert.True(street.Driver.ActiveInHierarchy);
         Assert.False(street.StopCarShown);
-        Assert.False(street.Route.Run.Object(TrafficBuilder.StopCarButtonName).GetComponent<UiImage>()!.Enabled);
+        Assert.False(street.Route.Object(TrafficBuilder.StopCarButtonName).GetComponent<UiImage>()!.Enabled);
         Assert.Equal(1, street.LogCount("Working"));
     }
 
@@ -62,7 +62,7 @@ public class TrafficStopTests
     {
         var car = street.Car(3);
         street.BlockWithBus(car);
-        street.Route.Run.Click(TrafficBuilder.StopCarButtonName);
+        street.Route.Click(TrafficBuilder.StopCarButtonName);
         var held = car.Transform.Position;
         var pullOver = car.parkingpath!;
         street.Route.Seconds(3f);
@@ -71,17 +71,17 @@ public class TrafficStopTests
 
         street.WalkTowards(street.Route.Bus.Transform.Position, () => street.Shown(OnFootRig.EnterButtonName));
         street.ReleaseJoystick();
-        street.Route.Run.Click(OnFootRig.EnterButtonName);
+        street.Route.Click(OnFootRig.EnterButtonName);
         Assert.Equal(held, car.Transform.Position);
         Assert.True(pullOver.ActiveInHierarchy);
 
-        street.Route.Run.Pointer(street.Route.Run.Object("Accelerator").GetComponent<UiRect>()!.Bounds.Center, held: true);
+        street.Route.Pointer(street.Route.Object("Accelerator").GetComponent<UiRect>()!.Bounds.Center, held: true);
         street.Route.Seconds(3f);
-        street.Route.Run.Pointer(Vector2.Zero, held: false);
+        street.Route.Pointer(Vector2.Zero, held: false);
 
         Assert.False(pullOver.ActiveInHierarchy);
         Assert.False(StreetRun.Follower(car).Waiting);
         Assert.NotEqual(held, car.Transform.Position);
-        Assert.True(street.Route.Run.Object(TrafficBuilder.StopCarButtonName).GetComponent<UiImage>()!.Enabled);
+        Assert.True(street.Route.Object(TrafficBuilder.StopCarButtonName).GetComponent<UiImage>()!.Enabled);
     }
 }

@@ -4,6 +4,7 @@ using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
 using Stopline.Engine.Rendering;
 using Stopline.Packages.Vehicles;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Vehicles;
 
@@ -16,7 +17,7 @@ public class BusBuilderTests
     [InlineData(4, 11f, 4.4f, 13000f)]
     public void EachBusHasTheObjectsTheGameLooksFor(int number, float length, float height, float mass)
     {
-        var root = Buses.Build(new GameEngine(), number);
+        var root = Buses.Build(new Driver().Engine, number);
 
         Assert.Equal("Bus" + number, root.Name);
         var controller = root.GetComponent<VehicleController>()!;
@@ -85,28 +86,28 @@ public class BusBuilderTests
     {
         var scene = new DrivingScene(number);
         var c = scene.Controller;
-        scene.Run(1f);
+        scene.Seconds(1f);
         c.ThrottleInput = 1f;
-        scene.Run(5f);
+        scene.Seconds(5f);
         var quick = c.Speed;
-        scene.Run(25f);
+        scene.Seconds(25f);
         var top = c.Speed;
 
         var turning = new DrivingScene(number);
-        turning.Run(1f);
+        turning.Seconds(1f);
         turning.Controller.Body.Velocity = turning.Bus.Transform.Forward * 9f;
         turning.Controller.ThrottleInput = 0.3f;
         turning.Controller.SteerInput = 1f;
         var lean = 0f;
-        turning.Run(4f, () => lean = MathF.Max(lean, turning.Roll));
+        turning.Seconds(4f, () => lean = MathF.Max(lean, turning.Roll));
 
         var crawling = new DrivingScene(number);
-        crawling.Run(1f);
+        crawling.Seconds(1f);
         crawling.Controller.ThrottleInput = 0.5f;
-        crawling.Run(1f);
+        crawling.Seconds(1f);
         var heading = crawling.Bus.Transform.EulerAngles.Y;
         crawling.Controller.SteerInput = 1f;
-        crawling.Run(3f);
+        crawling.Seconds(3f);
         var turn = Euler.Wrap(heading - crawling.Bus.Transform.EulerAngles.Y);
         return (quick, top, lean, turn);
     }

@@ -14,10 +14,10 @@ public class BusDrivingTests(ITestOutputHelper output)
     {
         var scene = new DrivingScene(bus);
         var c = scene.Controller;
-        scene.Run(1f);
+        scene.Seconds(1f);
 
         c.ThrottleInput = 1f;
-        scene.Run(5f);
+        scene.Seconds(5f);
         var speed = c.Speed;
         Assert.InRange(speed, lowest, highest);
 
@@ -28,12 +28,12 @@ public class BusDrivingTests(ITestOutputHelper output)
         var stopDistance = Vector3.Distance(braking, scene.Position);
         Assert.InRange(stopDistance, 0.5f * speed * speed / 10f, 0.5f * speed * speed / 4.5f);
 
-        scene.Run(2f);
+        scene.Seconds(2f);
         var stopped = scene.Position;
         var fastest = 0f;
         var largestStep = 0f;
         var last = stopped;
-        scene.Run(3f, () =>
+        scene.Seconds(3f, () =>
         {
             fastest = MathF.Max(fastest, MathF.Abs(c.Speed));
             largestStep = MathF.Max(largestStep, Vector3.Distance(last, scene.Position));
@@ -45,7 +45,7 @@ public class BusDrivingTests(ITestOutputHelper output)
 
         c.BrakeInput = 0f;
         c.ThrottleInput = -1f;
-        scene.Run(3f);
+        scene.Seconds(3f);
         Assert.True(c.Speed < -1f, $"reversing at {c.Speed} m/s");
         Assert.True(scene.Position.Z > stopped.Z + 1f, "should have backed up");
         output.WriteLine($"bus {bus}: {speed:F1} m/s after 5 s; stopped in {stopTime:F2} s over {stopDistance:F1} m; {c.Speed:F1} m/s after 3 s in reverse");
@@ -64,14 +64,14 @@ public class BusDrivingTests(ITestOutputHelper output)
     {
         var scene = new DrivingScene(bus);
         var c = scene.Controller;
-        scene.Run(1f);
+        scene.Seconds(1f);
         c.Body.Velocity = scene.Bus.Transform.Forward * speed;
         c.ThrottleInput = 0.4f;
         c.SteerInput = 1f;
         var heading = scene.Bus.Transform.Forward;
         var lowest = 1f;
         var lean = 0f;
-        scene.Run(6f, () =>
+        scene.Seconds(6f, () =>
         {
             lowest = MathF.Min(lowest, scene.Upright);
             lean = MathF.Max(lean, scene.Roll);
@@ -97,14 +97,14 @@ public class BusDrivingTests(ITestOutputHelper output)
         scene.Bus.Transform.EulerAngles = new Vector3(slope, 0f, 0f);
         var c = scene.Controller;
         c.BrakeInput = 1f;
-        scene.Run(2f);
+        scene.Seconds(2f);
         var held = scene.Position;
-        scene.Run(3f);
+        scene.Seconds(3f);
         Assert.True(Vector3.Distance(held, scene.Position) < 0.002f, $"slid {Vector3.Distance(held, scene.Position)} m while braked");
 
         c.BrakeInput = 0f;
         c.ThrottleInput = 1f;
-        scene.Run(6f);
+        scene.Seconds(6f);
         Assert.True(held.Z - scene.Position.Z > 5f, $"climbed only {held.Z - scene.Position.Z} m");
         Assert.True(c.Speed > 1f, $"climbing at {c.Speed} m/s");
     }
@@ -119,7 +119,7 @@ public class BusDrivingTests(ITestOutputHelper output)
         var scene = new DrivingScene(bus);
         scene.Ramp(-30f, 16f, 9f);
         var c = scene.Controller;
-        scene.Run(0.5f);
+        scene.Seconds(0.5f);
         c.Body.Velocity = new Vector3(0f, 0f, -16f);
         c.ThrottleInput = 0.5f;
 
@@ -129,7 +129,7 @@ public class BusDrivingTests(ITestOutputHelper output)
         Assert.True(c.GroundedWheels > 0, "never came down");
         var settled = scene.RunUntil(() => c.GroundedWheels == c.Wheels.Count && scene.Upright > 0.98f, 2f);
         Assert.True(settled < 2f, $"had {c.GroundedWheels} wheels down, up·Y {scene.Upright}, 2 s after touching down");
-        scene.Run(2f);
+        scene.Seconds(2f);
         Assert.True(scene.Upright > 0.98f);
         Assert.Equal(c.Wheels.Count, c.GroundedWheels);
     }
@@ -143,13 +143,13 @@ public class BusDrivingTests(ITestOutputHelper output)
         scene.Box("wall", new Vector3(0f, 1.5f, -20f), new Vector3(40f, 3f, 0.3f));
         scene.Bus.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         var c = scene.Controller;
-        scene.Run(0.5f);
+        scene.Seconds(0.5f);
         c.Body.Velocity = new Vector3(0f, 0f, -30f);
         c.ThrottleInput = 1f;
         var halfLength = c.Tuning.Size.Z / 2f;
         var nearest = float.MaxValue;
 
-        scene.Run(2f, () => nearest = MathF.Min(nearest,
+        scene.Seconds(2f, () => nearest = MathF.Min(nearest,
             Enumerable.Range(0, 8).Select(i => scene.Bus.Transform.TransformPoint(new Vector3(i % 2 == 0 ? -1.2f : 1.2f, i / 4 == 0 ? 0.5f : 3f, i % 4 < 2 ? -halfLength : halfLength)).Z).Min()));
 
         Assert.True(nearest > -20.15f, $"a corner reached z = {nearest}, past the wall");
@@ -161,20 +161,20 @@ public class BusDrivingTests(ITestOutputHelper output)
     {
         var scene = new DrivingScene(1);
         var c = scene.Controller;
-        scene.Run(0.5f);
+        scene.Seconds(0.5f);
         Assert.False(scene.Engine.Prefs.HasKey("BusSpeed"));
 
         c.SpeedKey = "BusSpeed";
         c.ThrottleInput = 1f;
         var compared = 0;
-        scene.Run(2f, () =>
+        scene.Seconds(2f, () =>
         {
             Assert.Equal(c.Speed, scene.Engine.Prefs.GetFloat("BusSpeed", float.NaN));
             compared++;
         });
         c.ThrottleInput = -1f;
         c.SteerInput = 0.5f;
-        scene.Run(2f, () => Assert.Equal(c.Speed, scene.Engine.Prefs.GetFloat("BusSpeed", float.NaN)));
+        scene.Seconds(2f, () => Assert.Equal(c.Speed, scene.Engine.Prefs.GetFloat("BusSpeed", float.NaN)));
         Assert.True(scene.Engine.Prefs.GetFloat("BusSpeed") < 0f, "reversing is written as a negative speed");
         Assert.Equal(100, compared);
     }
@@ -188,7 +188,7 @@ public class BusDrivingTests(ITestOutputHelper output)
         var c = scene.Controller;
         scene.Bus.Transform.Position = new Vector3(5f, c.Tuning.Size.Y + 0.3f, -3f);
         scene.Bus.Transform.EulerAngles = new Vector3(0f, 40f, 180f);
-        scene.Run(3f);
+        scene.Seconds(3f);
         Assert.True(scene.Upright < -0.9f, "the bus should lie on its roof");
 
         c.ResetVehicle();
@@ -198,7 +198,7 @@ public class BusDrivingTests(ITestOutputHelper output)
         Assert.InRange(scene.Position.Y, 0.45f, 0.55f);
         Assert.Equal(40f, scene.Bus.Transform.EulerAngles.Y, 2);
 
-        scene.Run(3f);
+        scene.Seconds(3f);
         Assert.True(scene.Upright > 0.999f);
         Assert.Equal(c.Wheels.Count, c.GroundedWheels);
         Assert.True(MathF.Abs(c.Speed) < 0.05f, $"still moving at {c.Speed} m/s");

@@ -3,13 +3,14 @@ using Stopline.Content.Vehicles;
 using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
 using Stopline.Packages.Vehicles;
+using Stopline.Tests.Support;
 
 namespace Stopline.Tests.Vehicles;
 
-/// <summary>A bus from the real builder on a flat static ground whose top is at y = 0, facing −Z, with helpers to build obstacles and drive.</summary>
-public sealed class DrivingScene
+/// <summary>A bus from the real builder on a flat static ground whose top is at y = 0, facing −Z, run one physics step a frame, with helpers to build obstacles.</summary>
+public sealed class DrivingScene : Driver
 {
-    public DrivingScene(int bus)
+    public DrivingScene(int bus) : base(frame: GameTime.FixedStep)
     {
         var ground = Engine.Create("ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -18,7 +19,6 @@ public sealed class DrivingScene
         Controller = Bus.GetComponent<VehicleController>()!;
     }
 
-    public GameEngine Engine { get; } = new();
     public SceneObject Bus { get; }
     public VehicleController Controller { get; }
 
@@ -27,29 +27,6 @@ public sealed class DrivingScene
 
     /// <summary>Lean to the left (the right side up) in degrees.</summary>
     public float Roll => MathF.Asin(Math.Clamp(Bus.Transform.Right.Y, -1f, 1f)) * 180f / MathF.PI;
-
-    /// <summary>Runs whole physics steps covering <paramref name="seconds"/>, calling <paramref name="each"/> after each.</summary>
-    public void Run(float seconds, Action? each = null)
-    {
-        var steps = (int)MathF.Round(seconds / GameTime.FixedStep);
-        for (var i = 0; i < steps; i++)
-        {
-            Engine.Tick(GameTime.FixedStep);
-            each?.Invoke();
-        }
-    }
-
-    /// <summary>Runs until <paramref name="done"/> holds or <paramref name="limit"/> seconds have passed; returns the seconds taken.</summary>
-    public float RunUntil(Func<bool> done, float limit)
-    {
-        var t = 0f;
-        while (!done() && t < limit)
-        {
-            Engine.Tick(GameTime.FixedStep);
-            t += GameTime.FixedStep;
-        }
-        return t;
-    }
 
     public SceneObject Box(string name, Vector3 position, Vector3 size, float pitchDegrees = 0f)
     {

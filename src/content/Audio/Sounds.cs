@@ -10,7 +10,7 @@ public static class Sounds
     static readonly Lazy<AudioClip> engine = new(() => AudioClip.Generate("engine", 1f, Hum));
     static readonly Lazy<AudioClip> complete = new(() => AudioClip.Generate("complete", 0.9f, t => Notes(t, [523.25f, 659.25f, 783.99f, 1046.5f], 0.18f)));
     static readonly Lazy<AudioClip> fail = new(() => AudioClip.Generate("fail", 0.9f, t => 0.3f * Envelope(t, 0.01f, 0.9f) * Square(Tau * (330f - 170f * t) * t) * 0.5f));
-    static readonly Lazy<AudioClip> whoosh = new(() => AudioClip.Generate("whoosh", 0.7f, Rush));
+    static readonly Lazy<AudioClip> rush = new(() => AudioClip.Generate("nitro", 1f, Rush));
     static readonly Lazy<AudioClip> dance = new(() => AudioClip.Generate("dance", 4f, Groove));
     static readonly Lazy<AudioClip> ding = new(() => AudioClip.Generate("ding", 0.6f, t => 0.3f * MathF.Exp(-t * 6f) * (MathF.Sin(Tau * 1318.5f * t) + 0.4f * MathF.Sin(Tau * 2637f * t)) * Envelope(t, 0.003f, 0.6f)));
 
@@ -26,8 +26,8 @@ public static class Sounds
     /// <summary>A falling tone for failure.</summary>
     public static AudioClip Fail => fail.Value;
 
-    /// <summary>A whoosh for nitro.</summary>
-    public static AudioClip Whoosh => whoosh.Value;
+    /// <summary>A steady rushing roar for nitro, one second long and seamless when looped.</summary>
+    public static AudioClip NitroRush => rush.Value;
 
     /// <summary>A ding for checkpoints.</summary>
     public static AudioClip Ding => ding.Value;
@@ -63,10 +63,12 @@ public static class Sounds
 
     static float Rush(float t)
     {
-        // Noise from a cheap hash, swept by a moving band.
+        // Noise from a cheap hash under a low roar; the sway and the roar make whole cycles per second, so the loop joins.
         var n = MathF.Sin(t * 12_345.678f) * 43_758.547f;
         var noise = (n - MathF.Floor(n)) * 2f - 1f;
-        return 0.25f * noise * MathF.Sin(MathF.PI * t / 0.7f) * (0.5f + 0.5f * MathF.Sin(Tau * (3f + 6f * t) * t));
+        var sway = 0.7f + 0.3f * MathF.Sin(Tau * 5f * t);
+        var roar = 0.5f * MathF.Sin(Tau * 70f * t) + 0.25f * MathF.Sin(Tau * 140f * t);
+        return 0.2f * (noise * sway + roar);
     }
 
     static float Groove(float t)
@@ -78,7 +80,8 @@ public static class Sounds
         var inBeat = t % beat;
         var kick = MathF.Sin(Tau * (60f + 90f * MathF.Exp(-inBeat * 30f)) * inBeat) * MathF.Exp(-inBeat * 12f);
         var half = t % (beat / 2f);
-        var hat = inBeat >= beat / 2f ? Rush(half * 0.7f / (beat / 2f)) * MathF.Exp(-half * 40f) : 0f;
+        var hash = MathF.Sin(t * 12_345.678f) * 43_758.547f;
+        var hat = inBeat >= beat / 2f ? 0.25f * (hash - MathF.Floor(hash) - 0.5f) * MathF.Exp(-half * 40f) : 0f;
         var low = Square(Tau * bass[n] * t) * 0.5f * Envelope(inBeat, 0.005f, beat);
         var high = MathF.Sin(Tau * tune[n] * t) * MathF.Exp(-half * 6f);
         return 0.22f * kick + 0.5f * hat + 0.07f * low + 0.09f * high;

@@ -49,11 +49,14 @@ public sealed class Autopilot : Component
 
     public int CashEarned { get; private set; }
 
+    /// <summary>The bus's pose in every frame of the level until it ended.</summary>
+    public PoseHash Poses { get; } = new();
+
     int cashAtStart;
     bool braking;
 
     public string Summary => string.Create(CultureInfo.InvariantCulture,
-        $"autoplay: level {Level} {(Completed == true ? "completed" : Completed == false ? "failed" : "unfinished")}, game time {GameTime:0.0} s, cash earned {CashEarned}");
+        $"autoplay: level {Level} {(Completed == true ? "completed" : Completed == false ? "failed" : "unfinished")}, game time {GameTime:0.0} s, cash earned {CashEarned}, pose hash {Poses} over {Poses.Frames} frames");
 
     protected override void OnFrame()
     {
@@ -63,6 +66,7 @@ public sealed class Autopilot : Component
             if (QuitWhenDone && sinceEnd >= QuitDelay) Engine.Host.Quit();
             return;
         }
+        if (FindOfType<VehicleStandardInput>()?.target is { } bus) Poses.Add(bus.Transform.Position, bus.Transform.Rotation);
         if (!GameplayScript.isGameStarted)
         {
             PressOk();

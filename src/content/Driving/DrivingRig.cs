@@ -65,11 +65,12 @@ public static class DrivingRig
         hum.Clip = Sounds.EngineHum;
         manager.AddComponent<EngineAudio>().Source = hum;
 
+        var driven = buses[DrivenBus.Number(engine.Prefs) - 1];
         var rewind = engine.Create("Rewind").AddComponent<TimeLord>();
-        rewind.target = buses[DrivenBus.Number(engine.Prefs) - 1];
+        rewind.target = driven;
 
         ExhaustFlames(engine);
-        Marker(engine, start, heading);
+        Marker(engine, start, heading, driven.GetComponent<VehicleController>()!.Tuning.Size.Y + MarkerClearance);
 
         var click = engine.Create(ObjectNames.ButtonClick).AddComponent<AudioSource>();
         click.Clip = Sounds.Click;
@@ -83,6 +84,15 @@ public static class DrivingRig
             nitro.EndLook = 76f;
         }
         return new Rig(cars, buses, manager, input, camera, rewind, controls, click);
+    }
+
+    /// <summary>The nitro sound on <paramref name="owner"/>: looped, so it lasts as long as the button is held.</summary>
+    public static AudioSource NitroSound(SceneObject owner)
+    {
+        var sound = owner.AddComponent<AudioSource>();
+        sound.Clip = Sounds.NitroRush;
+        sound.Loop = true;
+        return sound;
     }
 
     /// <summary>Wires the driving display to the rig; the nitro button runs the given press and release handlers.</summary>
@@ -108,15 +118,18 @@ public static class DrivingRig
         }
     }
 
+    /// <summary>How far over the driven bus's roof its mark hovers: low enough to stay under the follow camera's eye.</summary>
+    const float MarkerClearance = 0.9f;
+
     /// <summary>
     /// The mark over the driven bus: a small, still, white arrowhead over the roof pointing the way the bus faces,
     /// its nose raised so that it faces the follow camera; unlike the objective arrows, which are amber, point
     /// down and bob.
     /// </summary>
-    static void Marker(GameEngine engine, Vector3 start, float heading)
+    static void Marker(GameEngine engine, Vector3 start, float heading, float height)
     {
         var marker = engine.Create("BusPointer");
-        marker.Transform.Position = new Vector3(start.X, 5f, start.Z);
+        marker.Transform.Position = new Vector3(start.X, height, start.Z);
         // The pointer keeps this pitch and rolls itself by 90°; the chevron undoes the roll.
         marker.Transform.EulerAngles = new Vector3(30f, heading, 90f);
         marker.Transform.LocalScale = new Vector3(0.7f);

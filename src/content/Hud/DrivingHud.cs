@@ -136,7 +136,7 @@ public static class DrivingHud
         Hold(c.Nitro, t.NitroDown, t.NitroUp, Key.LeftShift, Key.RightShift);
         Click(c.Rewind, t.Rewind.startReverse, Key.R);
         Click(c.Reset, t.Input.ResetCar);
-        Click(c.Drift, t.Input.DriftButtonClicked);
+        Click(c.Drift, t.Input.DriftButtonClicked, Key.X);
         Click(c.CameraButton, t.Camera.CameraButtonClicked, Key.C);
         t.Input.drifton = c.DriftOn;
 
@@ -151,13 +151,13 @@ public static class DrivingHud
         var trigger = control.AddComponent<PointerTrigger>();
         trigger.OnDown.Add(down);
         trigger.OnUp.Add(up);
-        control.AddComponent<KeyShortcut>().Keys.AddRange(keys);
+        KeyShortcut.Bind(trigger, keys);
     }
 
     static void Click(SceneObject control, Action handler, params Key[] keys)
     {
         var button = control.AddComponent<UiButton>();
         button.OnClick.Add(handler);
-        if (keys.Length > 0) control.AddComponent<KeyShortcut>().Keys.AddRange(keys);
+        if (keys.Length > 0) KeyShortcut.Bind(button, keys);
     }
 }

@@ -26,17 +26,25 @@ internal sealed class JsonFields
     /// <summary>The file's name, for messages.</summary>
     public string FileName => file;
 
-    public static JsonFields Root(string file, JsonElement root) =>
-        root.ValueKind == JsonValueKind.Object
-            ? new JsonFields(file, "", root)
-            : throw new LevelFileException(file, "(the whole file)", $"expected an object {{ ... }}, found {Describe(root)}");
+    /// <summary>The file's top object, once the whole file has passed <see cref="JsonDocumentCheck"/>.</summary>
+    public static JsonFields Root(string file, JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new LevelFileException(file, "(the whole file)", $"expected an object {{ ... }}, found {Describe(root)}");
+        JsonDocumentCheck.Check(file, root);
+        return new JsonFields(file, "", root);
+    }
 
-    public string Text(string name)
+    /// <summary>A text that is not empty and at most <paramref name="maxLength"/> characters long.</summary>
+    public string Text(string name, int maxLength)
     {
         var e = Required(name, "a text");
-        return e.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(e.GetString())
-            ? e.GetString()!
-            : throw Wrong(PathOf(name), "a text that is not empty", e);
+        if (e.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(e.GetString()))
+            throw Wrong(PathOf(name), "a text that is not empty", e);
+        var text = e.GetString()!;
+        return text.Length <= maxLength
+            ? text
+            : throw new LevelFileException(file, PathOf(name), $"expected a text of at most {maxLength} characters, found {text.Length} characters");
     }
 
     public float Number(string name, float min, float max) => CheckNumber(PathOf(name), Required(name, Range(min, max)), min, max);
@@ -93,7 +101,7 @@ internal sealed class JsonFields
     /// <summary>Whole numbers in a list of exactly <paramref name="count"/>.</summary>
     public int[] WholeNumbers(string itemPath, JsonElement item, int count, string expected)
     {
-        if (item.ValueKind != JsonValueKind.Array || item.GetArrayLength() != count || item.EnumerateArray().Any(n => !n.TryGetInt32(out _)))
+        if (item.ValueKind != JsonValueKind.Array || item.GetArrayLength() != count || item.EnumerateArray().Any(n => n.ValueKind != JsonValueKind.Number || !n.TryGetInt32(out _)))
             throw Wrong(itemPath, expected, item);
         return item.EnumerateArray().Select(n => n.GetInt32()).ToArray();
     }
@@ -145,7 +153,7 @@ internal sealed class JsonFields
 
     static string N(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 
-    static string Describe(JsonElement e)
+    public static string Describe(JsonElement e)
     {
         var raw = e.GetRawText();
         return raw.Length <= 40 ? raw : raw[..37] + "...";

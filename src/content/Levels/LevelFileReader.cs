@@ -9,6 +9,9 @@ public static class LevelFileReader
     /// <summary>Where the level files are copied beside the program.</summary>
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "levels");
 
+    /// <summary>Longest name and objective texts, in characters: the name fits one line of the objective dialog, the objective its four.</summary>
+    public const int MaxNameLength = 40, MaxObjectiveLength = 160;
+
     public static string FileName(int level) => $"level{level:00}.json";
 
     public static LevelFile Load(int level) => Read(Path.Combine(Folder, FileName(level)));
@@ -36,15 +39,16 @@ public static class LevelFileReader
         {
             document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
         }
-        catch (JsonException e)
+        // A string holding half a surrogate pair cannot be turned into UTF-8 for the parser.
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             throw new LevelFileException(file, "(the whole file)", $"not valid JSON: {e.Message}");
         }
         using (document)
         {
             var root = JsonFields.Root(file, document.RootElement);
-            var name = root.Text("name");
-            var objective = root.Text("objective");
+            var name = root.Text("name", MaxNameLength);
+            var objective = root.Text("objective", MaxObjectiveLength);
             var levelTime = root.Number("levelTime", 1f, 3600f);
             var town = Town(root.Object("town"));
             var start = Start(root.Object("start"), town);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stopline.Content.Audio;
 using Stopline.Content.Driving;
 using Stopline.Content.Foot;
 using Stopline.Content.Route;
@@ -39,8 +38,7 @@ public static class LevelScene
         var controller = engine.Create("LevelController");
         var gameplay = controller.AddComponent<GameplayScript>();
         controller.AddComponent<LevelManagerScript>();
-        var nitroSound = controller.AddComponent<AudioSource>();
-        nitroSound.Clip = Sounds.Whoosh;
+        var nitroSound = DrivingRig.NitroSound(controller);
         DrivingRig.Bind(rig, gameplay.NitroButtonClickedDown, gameplay.NitroButtonClickedUp);
 
         ObjectiveDialog.Build(engine, canvas, number, level);

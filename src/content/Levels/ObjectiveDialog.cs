@@ -29,7 +29,7 @@ public static class ObjectiveDialog
         script.ObjectiveDialog = root;
         var ok = Widgets.Button(panel, "OK", "OK", Anchors.Bottom, new Vector2(0f, -28f), new Vector2(280f, 96f));
         ok.OnClick.Add(script.OkButtonClicked);
-        ok.Object.AddComponent<KeyShortcut>().Keys.AddRange([Key.Return, Key.Space]);
+        KeyShortcut.Bind(ok, Key.Return, Key.Space);
         return script;
     }
 }

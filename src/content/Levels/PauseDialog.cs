@@ -2,6 +2,7 @@ using System.Numerics;
 using Stopline.Content.Art;
 using Stopline.Content.Hud;
 using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
 using Stopline.Game.Level;
@@ -23,13 +24,15 @@ public static class PauseDialog
         var menu = engine.Create("PauseMenu").AddComponent<PauseMenuScript>();
         menu.PauseDialog = root;
         (menu.LeftButton, menu.RightButton, menu.Steering) = (controls.Left, controls.Right, controls.Wheel);
-        menu.buttonsTick = Option(engine, panel, 0, "Buttons", Arrows(engine), menu.ButtonsOptionClicked);
-        menu.steeringTick = Option(engine, panel, 1, "Wheel", o => Widgets.Picture(o, Icons.SteeringWheel, 4f), menu.SteeringOptionClicked);
-        menu.TiltTick = Option(engine, panel, 2, "Tilt", o => Widgets.Picture(o, TiltIcon.Picture, 0f, HouseStyle.Ink), menu.TiltOptionClicked);
+        // The digit keys pick the schemes by their stored numbers: 1 the wheel, 2 the buttons, 3 tilt.
+        menu.buttonsTick = Option(engine, panel, 0, "Buttons", Arrows(engine), menu.ButtonsOptionClicked, Key.Digit2);
+        menu.steeringTick = Option(engine, panel, 1, "Wheel", o => Widgets.Picture(o, Icons.SteeringWheel, 4f), menu.SteeringOptionClicked, Key.Digit1);
+        menu.TiltTick = Option(engine, panel, 2, "Tilt", o => Widgets.Picture(o, TiltIcon.Picture, 0f, HouseStyle.Ink), menu.TiltOptionClicked, Key.Digit3);
 
+        // Escape works resume through the level's pause key, which tells pausing from resuming.
         var resume = Action(engine, panel, 0, "Resume", HouseStyle.Success, menu.ResumeButtonClicked);
-        Action(engine, panel, 1, "Restart", HouseStyle.Primary, menu.RestartButtonClicked);
-        Action(engine, panel, 2, "Home", HouseStyle.Danger, menu.HomeButtonClicked);
+        KeyShortcut.Bind(Action(engine, panel, 1, "Restart", HouseStyle.Primary, menu.RestartButtonClicked), ResultDialogs.RestartKey);
+        KeyShortcut.Bind(Action(engine, panel, 2, "Home", HouseStyle.Danger, menu.HomeButtonClicked), ResultDialogs.HomeKey);
         root.SetActive(false);
         return (menu, resume);
     }
@@ -37,9 +40,9 @@ public static class PauseDialog
     static float Column(int index, float width) => (index - 1) * (width + Gap);
 
     /// <summary>A scheme card with a picture and a label; returns its tick, shown by the pause menu.</summary>
-    static SceneObject Option(GameEngine engine, SceneObject panel, int index, string label, Action<SceneObject> picture, Action handler)
+    static SceneObject Option(GameEngine engine, SceneObject panel, int index, string label, Action<SceneObject> picture, Action handler, Key key)
     {
-        var button = Widgets.Button(panel, label, label, Anchors.Top, new Vector2(Column(index, Card.X), 146f), Card, HouseStyle.Secondary);
+        var button = KeyShortcut.Bind(Widgets.Button(panel, label, label, Anchors.Top, new Vector2(Column(index, Card.X), 146f), Card, HouseStyle.Secondary), key);
         button.OnClick.Add(handler);
         var text = button.Object.Transform.Find("Text")!.Object.GetComponent<UiRect>()!;
         text.AnchorMin = new Vector2(0f, 0.66f);

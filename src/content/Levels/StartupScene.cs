@@ -8,7 +8,10 @@ using Stopline.Packages.Ads;
 
 namespace Stopline.Content.Levels;
 
-/// <summary>Build index 0: the loading overlay and the ad manager, which survives every load and then opens the splash.</summary>
+/// <summary>
+/// Build index 0: the loading overlay and the ad manager, which survives every load and then opens the splash.
+/// The screenshot key rides on the ad manager's object, so every scene after it has one, and only one.
+/// </summary>
 public static class StartupScene
 {
     /// <summary>The game's own terms of service and privacy policy, as the scene editor sets them on the ad manager.</summary>
@@ -27,6 +30,7 @@ public static class StartupScene
         var ads = engine.Create("AdsManager").AddComponent<AdsPluginScript>();
         ads.termAndServicesLink = TermsOfServiceLink;
         ads.privacyPolicyLink = PrivacyPolicyLink;
+        ads.Object.AddComponent<ScreenShotScript>();
         var network = AdNetwork.Of(engine);
         network.Settings = network.Settings with { Title = "Stopline", Tagline = "Park like a pro", Art = HouseAdArt };
     }

@@ -103,10 +103,10 @@ public static class GarageScreen
         return video;
     }
 
-    /// <summary>The lock marker over the bus on show; hidden, as bus 1 is shown first.</summary>
+    /// <summary>The lock marker of the bus on show, top right clear of the tallest bus; hidden, as bus 1 is shown first.</summary>
     static SceneObject LockBadge(GameEngine engine, SceneObject canvas)
     {
-        var badge = Widgets.Place(canvas, Locked, Anchors.Top, new Vector2(0f, Ui.TopBarHeight + 52f), new Vector2(210f, 64f)).Object;
+        var badge = Widgets.Place(canvas, Locked, Anchors.TopRight, new Vector2(-Ui.Margin, Ui.TopBarHeight + 24f), new Vector2(210f, 64f)).Object;
         var back = badge.AddComponent<UiImage>();
         back.Color = HouseStyle.Panel;
         back.Shape = ImageShape.Rounded;

@@ -42,6 +42,8 @@ public static class LevelPages
 
         var dots = parent.AddComponent<PageDots>();
         dots.Scroll = scroll;
+        dots.Previous = previous.Object;
+        dots.Next = next.Object;
         var strip = Widgets.Place(parent, "PageDots", Anchors.Bottom, new Vector2(0f, -180f), new Vector2(pageCount * 36f + 20f, 40f)).Object;
         var stripImage = strip.AddComponent<UiImage>();
         stripImage.Color = HouseStyle.Panel;

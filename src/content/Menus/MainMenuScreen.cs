@@ -22,7 +22,7 @@ public static class MainMenuScreen
         var shots = MenuShots.Build(engine);
 
         var canvas = Ui.NewCanvas(engine);
-        Ui.Shade(canvas, Scenery.ShadeLeft, left: true, 560f);
+        Ui.Shade(canvas, Scenery.ShadeLeft, left: true, 760f);
         var buttons = Buttons(engine, canvas, out var bound);
         var rate = RateDialog(engine, canvas, out var rateButton, out var laterButton);
         var exit = ExitDialog(engine, canvas, out var yesButton, out var noButton);
@@ -76,7 +76,9 @@ public static class MainMenuScreen
             var (name, caption, icon, color) = round[i];
             var x = left + i * 112f;
             bound[name] = Ui.RoundButton(group, name, icon, color, Anchors.TopLeft, new Vector2(x + 10f, 484f), 84f, color == HouseStyle.Danger ? Color.White : HouseStyle.Ink);
-            Ui.Caption(group, caption, new Vector2(x - 6f, 574f), new Vector2(116f, 26f), 16f).Bold = true;
+            var label = Ui.Caption(group, caption, new Vector2(x - 6f, 574f), new Vector2(116f, 26f), 16f);
+            label.Bold = true;
+            label.Color = Color.White;
         }
         return group;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stopline.Content.Levels;
 using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
 using Stopline.Engine.Rendering;
 using Stopline.Game.Objectives;
 using Stopline.Game.State;
@@ -31,13 +32,15 @@ public static class CheckpointBuilder
         return chain;
     }
 
-    /// <summary>Two posts and a beam in the gate colour, unlit so they glow, with a flare on each post.</summary>
+    /// <summary>Two solid posts and a beam in the gate colour, unlit so they glow, with a flare on each post.</summary>
     static void Visuals(GameEngine engine, SceneObject gate, float width)
     {
         var half = width / 2f;
         foreach (var side in new[] { -half, half })
         {
-            RouteParts.Piece(engine, gate, "Post", ShapeKind.Cylinder, new Vector3(side, Tall / 2f, 0f), new Vector3(0.35f, Tall, 0.35f), RouteParts.GateGlow, lit: false);
+            var post = RouteParts.Piece(engine, gate, "Post", ShapeKind.Cylinder, new Vector3(side, Tall / 2f, 0f), new Vector3(0.35f, Tall, 0.35f), RouteParts.GateGlow, lit: false);
+            var solid = post.Object.AddComponent<CapsuleCollider>();
+            (solid.Radius, solid.Height) = (0.175f, Tall);
             var flare = engine.Create("Glow", gate);
             flare.Transform.LocalPosition = new Vector3(side, Tall, 0f);
             var glow = flare.AddComponent<LightFlare>();

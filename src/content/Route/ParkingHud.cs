@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 using Stopline.Engine.UI;
 
 namespace Stopline.Content.Route;
@@ -38,12 +39,13 @@ public static class ParkingHud
         return ring;
     }
 
-    /// <summary>A door button at the right edge, running <paramref name="handler"/> when pressed.</summary>
+    /// <summary>A door button at the right edge, running <paramref name="handler"/> when pressed or when E goes down.</summary>
     public static SceneObject DoorButton(GameEngine engine, SceneObject canvas, Action handler)
     {
         var button = Widgets.Button(canvas, "OPEN DOOR", "OPEN DOOR", Anchors.Right, new Vector2(-40f, -130f), new Vector2(280f, 110f), HouseStyle.Success);
         button.Object.Name = DoorButtonName;
         button.OnClick.Add(handler);
+        KeyShortcut.Bind(button, Key.E);
         button.Object.SetActive(false);
         return button.Object;
     }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Stopline.Content.Audio;
 using Stopline.Content.Driving;
-using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
 using Stopline.Engine.UI;
 using Stopline.Game.Vehicle;
@@ -27,8 +25,7 @@ public static class SandboxScene
         var canvas = engine.Create("Canvas");
         canvas.AddComponent<Canvas>();
         var rig = DrivingRig.Build(engine, new Vector3(0f, 0.1f, 30f), 0f, canvas);
-        var whoosh = rig.Manager.AddComponent<AudioSource>();
-        whoosh.Clip = Sounds.Whoosh;
+        var whoosh = DrivingRig.NitroSound(rig.Manager);
         DrivingRig.Bind(rig,
             () =>
             {

@@ -29,8 +29,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public RaylibAudioDevice()
     {
+        // Without a sound card raylib and ALSA would each complain; the engine says it once, in its own words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Hushed(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Stopline.Engine.Input;
+using Stopline.Engine.Services;
 
 namespace Stopline.Desktop.Input;
 
@@ -14,6 +15,9 @@ internal sealed class InputReader
         .Select(k => (k, KeyMap.ToRaylib(k)))
         .ToArray();
 
+    /// <summary>Starts hearing the mouse buttons of the window just opened.</summary>
+    public InputReader(Log log) => MouseButtonEvents.Listen(log);
+
     public void Read(InputFrame frame)
     {
         frame.HeldKeys.Clear();
@@ -22,6 +26,7 @@ internal sealed class InputReader
 
         frame.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         frame.Pointer = Raylib.GetMousePosition();
+        MouseButtonEvents.Take(frame.PointerEdges);
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.MouseDelta = Raylib.GetMouseDelta();
 

@@ -1,13 +1,15 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Stopline.Engine.Core;
 using Stopline.Engine.UI;
 
 namespace Stopline.Desktop.Rendering;
 
 /// <summary>
 /// Draws text in a box: lines split on '\n', each aligned left, centred or right, the block centred
-/// vertically. Layouts are kept per text so that drawing a frame allocates nothing.
+/// vertically. Each component that shows text keeps its layout until its text changes, so that drawing a frame
+/// allocates nothing and never goes through a long text again.
 /// </summary>
 internal sealed class TextPainter(Fonts fonts)
 {
@@ -16,6 +18,8 @@ internal sealed class TextPainter(Fonts fonts)
 
     sealed class Layout
     {
+        public required string Text;
+        public required bool Bold;
         public required byte[][] Lines;
 
         /// <summary>Width of each line at a font size of 1.</summary>
@@ -24,13 +28,14 @@ internal sealed class TextPainter(Fonts fonts)
         public int LastUsed;
     }
 
-    readonly Dictionary<(string, bool), Layout> layouts = [];
-    readonly List<(string, bool)> stale = [];
+    readonly Dictionary<Component, Layout> layouts = [];
+    readonly List<Component> stale = [];
 
-    public unsafe void Draw(string text, bool bold, float size, Rect box, TextAlign align, Raylib_cs.Color color, int frame)
+    /// <summary>Draws the text that <paramref name="owner"/> shows.</summary>
+    public unsafe void Draw(Component owner, string text, bool bold, float size, Rect box, TextAlign align, Raylib_cs.Color color, int frame)
     {
         if (text.Length == 0 || size <= 0f || color.A == 0) return;
-        var layout = LayoutOf(text, bold, frame);
+        var layout = LayoutOf(owner, text, bold, frame);
         var font = fonts.For(bold);
         var height = size + (layout.Lines.Length - 1) * size * LineHeight;
         var y = box.Y + (box.Height - height) / 2f;
@@ -48,18 +53,18 @@ internal sealed class TextPainter(Fonts fonts)
         }
     }
 
-    Layout LayoutOf(string text, bool bold, int frame)
+    Layout LayoutOf(Component owner, string text, bool bold, int frame)
     {
-        if (!layouts.TryGetValue((text, bold), out var layout))
+        if (!layouts.TryGetValue(owner, out var layout) || layout.Bold != bold || layout.Text != text)
         {
-            layout = Build(text, fonts.For(bold));
-            layouts.Add((text, bold), layout);
+            layout = Build(text, bold, fonts.For(bold));
+            layouts[owner] = layout;
         }
         layout.LastUsed = frame;
         return layout;
     }
 
-    static unsafe Layout Build(string text, Font font)
+    static unsafe Layout Build(string text, bool bold, Font font)
     {
         var parts = text.Replace("\r", "").Split('\n');
         var lines = new byte[parts.Length][];
@@ -70,7 +75,7 @@ internal sealed class TextPainter(Fonts fonts)
             lines[i] = bytes;
             fixed (byte* p = bytes) widths[i] = Raylib.MeasureTextEx(font, (sbyte*)p, 1f, 0f).X;
         }
-        return new Layout { Lines = lines, Widths = widths };
+        return new Layout { Text = text, Bold = bold, Lines = lines, Widths = widths };
     }
 
     public void Sweep(int frame)

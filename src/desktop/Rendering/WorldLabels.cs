@@ -47,8 +47,8 @@ internal sealed class WorldLabels(TextPainter painter)
             var box = new Rect(label.Position.X, label.Position.Y, 0f, 0f);
             var shadow = box with { X = box.X + label.Pixels * 0.06f, Y = box.Y + label.Pixels * 0.06f };
             var alpha = color.A / 255f * (1f - fog);
-            painter.Draw(label.Text.Text, true, label.Pixels, shadow, TextAlign.Center, Color.Black.WithAlpha(alpha * 0.45f).ToRaylib(), frame);
-            painter.Draw(label.Text.Text, true, label.Pixels, box, TextAlign.Center, color.WithAlpha(alpha).ToRaylib(), frame);
+            painter.Draw(label.Text, label.Text.Text, true, label.Pixels, shadow, TextAlign.Center, Color.Black.WithAlpha(alpha * 0.45f).ToRaylib(), frame);
+            painter.Draw(label.Text, label.Text.Text, true, label.Pixels, box, TextAlign.Center, color.WithAlpha(alpha).ToRaylib(), frame);
         }
         labels.Clear();
     }

@@ -9,13 +9,13 @@ namespace Stopline.Desktop.Ui;
 
 /// <summary>
 /// Draws the UI over the world, back to front: each element's image (with its shadow) and then its text,
-/// in canvas units mapped onto the game view. Elements turn and grow about their pivots with their
-/// parents; buttons lighten when hovered and darken and sink when pressed.
+/// in canvas units mapped onto the game view. Elements turn and grow as their placement says, with their
+/// parents; buttons lighten when hovered, and buttons and held controls change shade and sink when pressed.
 /// </summary>
 internal sealed class UiRenderer(UiShader shader, TextPainter text, TextureCache textures)
 {
     const float HoverLighten = 0.12f;
-    const float PressDarken = 0.16f;
+    const float PressShade = 0.16f;
     const float PressSink = 2f;
     static readonly Vector2 ShadowShift = new(0f, 5f);
     const float ShadowBlur = 10f;
@@ -46,48 +46,33 @@ internal sealed class UiRenderer(UiShader shader, TextPainter text, TextureCache
         var drawText = label is { IsLive: true } && label.Text.Length > 0;
         if (!drawImage && !drawText) return;
 
-        var button = UiSystem.HandlerFor<UiButton>(rect);
-        var active = button is { Interactable: true };
-        var pressed = active && button!.IsPressed;
-        var hovered = active && button!.IsHovered;
+        var pressed = UiSystem.ShownPressed(rect);
+        var hovered = !pressed && UiSystem.HandlerFor<UiButton>(rect) is { Interactable: true, IsHovered: true };
         var bounds = rect.Bounds;
 
         Rlgl.PushMatrix();
         if (pressed) Rlgl.Translatef(0f, PressSink, 0f);
         Place(rect);
         if (drawImage) DrawImage(image!, bounds, pressed, hovered, frame);
-        if (drawText) text.Draw(label!.Text, label.Bold, label.FontSize, bounds, label.Align, label.Color.ToRaylib(), frame);
+        if (drawText) text.Draw(label!, label!.Text, label.Bold, label.FontSize, bounds, label.Align, label.Color.ToRaylib(), frame);
         Rlgl.PopMatrix();
     }
 
-    /// <summary>Applies the turn and scale of the element and of its parent elements, outermost first.</summary>
+    /// <summary>Turns and scales the drawing as the element is shown, with its parent elements.</summary>
     static void Place(UiRect rect)
     {
-        if (ParentElement(rect) is { } parent) Place(parent);
-        var scale = rect.Transform.LocalScale;
-        var rotation = rect.Rotation;
-        if (rotation == 0f && scale.X == 1f && scale.Y == 1f) return;
-        var pivot = rect.PivotPoint;
-        Rlgl.Translatef(pivot.X, pivot.Y, 0f);
-        Rlgl.Rotatef(-rotation, 0f, 0f, 1f);
-        Rlgl.Scalef(scale.X, scale.Y, 1f);
-        Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+        var placement = rect.Placement;
+        if (placement.IsIdentity) return;
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(placement)));
     }
 
-    static UiRect? ParentElement(UiRect rect)
-    {
-        for (var t = rect.Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t.Object.GetComponent<UiRect>() is { } parent) return parent;
-            if (t.Object.GetComponent<Canvas>() is not null) return null;
-        }
-        return null;
-    }
+    /// <summary>Dark fills lighten when pressed and light ones darken, so a press shows on either.</summary>
+    static bool IsDark(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B < 0.4f * 255f;
 
     void DrawImage(UiImage image, Rect bounds, bool pressed, bool hovered, int frame)
     {
         var color = image.Color;
-        if (pressed) color = color.Darker(PressDarken);
+        if (pressed) color = IsDark(color) ? color.Lighter(PressShade) : color.Darker(PressShade);
         else if (hovered) color = color.Lighter(HoverLighten);
         var cut = ShapeCut.For(image, bounds.Size);
         if (image.Shadow)

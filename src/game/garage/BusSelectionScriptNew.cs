@@ -117,7 +117,7 @@ public sealed class BusSelectionScriptNew : Component
         leftButton?.SetActive(true);
         rightButton?.SetActive(true);
         Prefs.SetInt(StoredKeys.BusStatus(currentBus), 1);
-        var left = Cash - Price;
+        var left = StoredRange.AddCash(Cash, -Price);
         Prefs.SetInt(StoredKeys.UserCash, left);
         if (cashText is not null) cashText.Text = Decimal(left);
     }
@@ -135,7 +135,7 @@ public sealed class BusSelectionScriptNew : Component
             return;
         }
         Prefs.SetInt(StoredKeys.SelectedBus, currentBus);
-        Engine.Scenes.Load(SceneNames.Level(Prefs.GetInt(StoredKeys.CurrentLevel, StoredKeys.CurrentLevelDefaultInGarage)));
+        Engine.Scenes.Load(SceneNames.Level(StoredRange.Level(Prefs.GetInt(StoredKeys.CurrentLevel, StoredKeys.CurrentLevelDefaultInGarage))));
         MenuObjects.SwitchOnLoading(this);
     }
 
@@ -154,7 +154,7 @@ public sealed class BusSelectionScriptNew : Component
     /// <summary>Pays for a watched rewarded video; listens to the ad manager only while the garage is enabled.</summary>
     public void GiveReward()
     {
-        var cash = Cash + VideoReward;
+        var cash = StoredRange.AddCash(Cash, VideoReward);
         Prefs.SetInt(StoredKeys.UserCash, cash);
         if (cashText is not null) cashText.Text = Decimal(cash);
     }

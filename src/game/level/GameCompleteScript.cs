@@ -13,7 +13,7 @@ public sealed class GameCompleteScript : Component
         LevelExit.ShowInterstitial();
         LevelExit.Click(Engine);
         Time.Scale = 1f;
-        var next = Prefs.GetInt(StoredKeys.CurrentLevel, StoredKeys.CurrentLevelDefault) + 1;
+        var next = StoredRange.Level(Prefs.GetInt(StoredKeys.CurrentLevel, StoredKeys.CurrentLevelDefault)) + 1;
         Prefs.SetInt(StoredKeys.CurrentLevel, next);
         Engine.Scenes.Load(next > SceneNames.LevelCount ? SceneNames.MainMenu : SceneNames.Level(next));
     }

@@ -108,11 +108,11 @@ public sealed class GameplayScript : Component
     public void ShowGameComplete()
     {
         var total = Prefs.GetInt(StoredKeys.TotalLevels, StoredKeys.TotalLevelsDefault);
-        var level = Prefs.GetInt(StoredKeys.CurrentLevel, StoredKeys.CurrentLevelDefault);
+        var level = StoredRange.Level(Prefs.GetInt(StoredKeys.CurrentLevel, StoredKeys.CurrentLevelDefault));
         var cash = Prefs.GetInt(StoredKeys.UserCash, StoredKeys.UserCashDefault);
         var reward = level * RewardPerLevel;
         if (RewardText is not null) RewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
-        Prefs.SetInt(StoredKeys.UserCash, cash + reward);
+        Prefs.SetInt(StoredKeys.UserCash, StoredRange.AddCash(cash, reward));
         if (total == level) Prefs.SetInt(StoredKeys.TotalLevels, total + 1);
         isGameComplete = true;
         HideGameButtons();

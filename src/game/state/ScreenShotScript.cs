@@ -16,7 +16,8 @@ public sealed class ScreenShotScript : Component
 
     protected override void OnFrame()
     {
-        if (!Input.KeyDown(Key.F)) return;
+        // A developer key: it reads the devices as they are, past any dialog or ad that owns the input.
+        if (!Engine.Input.KeyDown(Key.F)) return;
         counter++;
         Prefs.SetInt(StoredKeys.ImageName, counter);
         Engine.Host.RequestScreenshot(Path.Combine(Engine.DataFolder, "screenshots", "Image" + counter + ".png"), resolutionX);

@@ -46,6 +46,9 @@ public static class StoredKeys
     public const string JoyStickValX = "JoyStickValX";
     public const string JoyStickValY = "JoyStickValY";
 
+    /// <summary>The values that only pass between components within a run: kept in the store, never a cause to write it.</summary>
+    public static readonly string[] Passing = [Time, BusSpeed, JoyStickValX, JoyStickValY];
+
     /// <summary>Number of the last developer screenshot.</summary>
     public const string ImageName = "ImageName";
 

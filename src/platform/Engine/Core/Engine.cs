@@ -174,7 +174,7 @@ public sealed class GameEngine
         Lifecycle.FlushDestroyed();
 
         Audio.Update(Time.UnscaledDelta, Lifecycle.All);
-        Prefs.SaveIfChanged();
+        Prefs.SaveIfChanged(Time.UnscaledDelta);
     }
 
     void PhysicsStep()

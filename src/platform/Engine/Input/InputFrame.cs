@@ -11,6 +11,12 @@ public sealed class InputFrame
     public Vector2 Pointer { get; set; }
     public bool PointerHeld { get; set; }
 
+    /// <summary>
+    /// The pointer's downs and ups since the last frame, in the order they came, so that a press and release
+    /// within one frame still make a click. A backend that only knows the held state leaves it empty.
+    /// </summary>
+    public List<PointerEdge> PointerEdges { get; } = [];
+
     /// <summary>Mouse movement since the last frame, in window pixels.</summary>
     public Vector2 MouseDelta { get; set; }
 

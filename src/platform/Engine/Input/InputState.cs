@@ -24,7 +24,8 @@ public sealed class InputState
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     readonly InputState source;
     readonly OutsideView? outside;
-    bool jumpHeld, jumpWasHeld, pointerWasHeld;
+    readonly List<PointerEdge> pointerEdges = [];
+    bool jumpHeld, jumpWasHeld;
     readonly List<SceneObject> owners = [];
     Vector3? tiltOverride;
 
@@ -77,8 +78,11 @@ public sealed class InputState
 
     public Vector2 Pointer { get; private set; }
     public bool PointerHeld { get; private set; }
-    public bool PointerDown => PointerHeld && !pointerWasHeld;
-    public bool PointerUp => !PointerHeld && pointerWasHeld;
+
+    /// <summary>The pointer's downs and ups during this frame, in order; a tap shorter than a frame brings both.</summary>
+    public IReadOnlyList<PointerEdge> PointerEdges => pointerEdges;
+    public bool PointerDown => pointerEdges.Contains(PointerEdge.Down);
+    public bool PointerUp => pointerEdges.Contains(PointerEdge.Up);
     public Vector2 WindowSize { get; private set; } = new(1280, 720);
 
     /// <summary>Device acceleration in units of gravity; x is the sideways tilt, positive to the right.</summary>
@@ -106,6 +110,7 @@ public sealed class InputState
         outside?.State.Read(outside.Filter(Next, owned), dt, owned ? null : TiltOverride);
         Read(Next, dt, TiltOverride);
         Next.MouseDelta = Vector2.Zero;
+        Next.PointerEdges.Clear();
     }
 
     void Read(InputFrame frame, float dt, Vector3? tiltOverride)
@@ -114,8 +119,7 @@ public sealed class InputState
         previous.UnionWith(held);
         held.Clear();
         held.UnionWith(frame.HeldKeys);
-        pointerWasHeld = PointerHeld;
-        PointerHeld = frame.PointerHeld;
+        TakePointerEdges(frame);
         Pointer = frame.Pointer;
         WindowSize = frame.WindowSize;
         jumpWasHeld = jumpHeld;
@@ -137,6 +141,21 @@ public sealed class InputState
             var tiltX = stickX != 0f ? stickX : Approach(Tilt.X, Direction(Key.Left, Key.A, Key.Right, Key.D), dt * TiltRate, snap: false);
             Tilt = new Vector3(tiltX, 0f, -MathF.Sqrt(MathF.Max(0f, 1f - tiltX * tiltX)));
         }
+    }
+
+    /// <summary>Keeps the reported edges that change the held state, then closes any gap to the state now held.</summary>
+    void TakePointerEdges(InputFrame frame)
+    {
+        pointerEdges.Clear();
+        var down = PointerHeld;
+        foreach (var edge in frame.PointerEdges)
+        {
+            if ((edge == PointerEdge.Down) == down) continue;
+            pointerEdges.Add(edge);
+            down = !down;
+        }
+        if (down != frame.PointerHeld) pointerEdges.Add(frame.PointerHeld ? PointerEdge.Down : PointerEdge.Up);
+        PointerHeld = frame.PointerHeld;
     }
 
     float Direction(Key negative, Key negativeAlt, Key positive, Key positiveAlt)
@@ -167,6 +186,7 @@ public sealed class InputState
                 muted.UnionWith(frame.HeldKeys);
             }
             else muted.IntersectWith(frame.HeldKeys);
+            FilterPointerEdges(frame, owned);
             pointerMuted = frame.PointerHeld && (owned || pointerMuted);
             jumpMuted = frame.GamepadJump && (owned || jumpMuted);
 
@@ -180,6 +200,18 @@ public sealed class InputState
             seen.GamepadJump = frame.GamepadJump && !jumpMuted;
             seen.WindowSize = frame.WindowSize;
             return seen;
+        }
+
+        /// <summary>Passes on no edges while owned; after that, none of a press made while owned, up to its release.</summary>
+        void FilterPointerEdges(InputFrame frame, bool owned)
+        {
+            seen.PointerEdges.Clear();
+            if (owned) return;
+            foreach (var edge in frame.PointerEdges)
+            {
+                if (pointerMuted && edge == PointerEdge.Up) pointerMuted = false;
+                else if (!pointerMuted) seen.PointerEdges.Add(edge);
+            }
         }
     }
 

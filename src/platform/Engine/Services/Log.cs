@@ -25,13 +25,21 @@ public sealed class Log(ILogSink? sink)
         }
     }
 
+    /// <summary>Keeps the line and hands it to the sink; never throws, whatever the sink does.</summary>
     public void Write(string message)
     {
         lock (gate)
         {
             if (recent.Count == Kept) recent.Dequeue();
             recent.Enqueue(message);
-            sink?.Write(message);
+            try
+            {
+                sink?.Write(message);
+            }
+            catch (Exception)
+            {
+                // A line the sink could not take is still in memory; the game goes on.
+            }
         }
     }
 
@@ -41,30 +49,78 @@ public sealed class Log(ILogSink? sink)
     }
 }
 
-/// <summary>Writes lines to standard output and appends them to a file.</summary>
+/// <summary>
+/// Writes lines to standard output and appends them to a file. Safe from any thread and at any time: a file
+/// that cannot be opened or written (a full disk) is reported once on standard output and given up, and
+/// lines that come after <see cref="Dispose"/> go to standard output only.
+/// </summary>
 public sealed class ConsoleAndFileLog : ILogSink, IDisposable
 {
-    readonly StreamWriter? file;
+    readonly Lock gate = new();
+    readonly string? path;
+    StreamWriter? file;
 
     public ConsoleAndFileLog(string? path)
     {
+        this.path = path;
         if (path is null) return;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
             file = new StreamWriter(path, append: true) { AutoFlush = true };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            Console.WriteLine($"Could not open the log file {path}: {e.Message}");
+            ToConsole($"Could not open the log file {path}: {e.Message}");
         }
     }
 
     public void Write(string line)
     {
-        Console.WriteLine(line);
-        file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        lock (gate)
+        {
+            ToConsole(line);
+            if (file is null) return;
+            try
+            {
+                file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            }
+            catch (Exception e)
+            {
+                ToConsole($"Could not write the log file {path}: {e.Message}; the log goes on here only.");
+                Close();
+            }
+        }
     }
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose()
+    {
+        lock (gate) Close();
+    }
+
+    void Close()
+    {
+        var closing = file;
+        file = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (Exception)
+        {
+            // The last buffered line could not be written either; nothing is left to lose.
+        }
+    }
+
+    static void ToConsole(string line)
+    {
+        try
+        {
+            Console.WriteLine(line);
+        }
+        catch (Exception)
+        {
+            // Standard output is gone; the file still gets the line.
+        }
+    }
 }

@@ -6,6 +6,9 @@ public static class DataFolder
     public const string PrefsFile = "prefs.json";
     public const string LogFile = "stopline.log";
 
+    /// <summary>Held open by the game using the folder (<see cref="DataFolderLock"/>).</summary>
+    public const string LockFile = "stopline.lock";
+
     public static string Default()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

@@ -11,6 +11,13 @@ public sealed class KeyShortcut : Component
 {
     public List<Key> Keys { get; } = [];
 
+    /// <summary>Lets <paramref name="keys"/> work <paramref name="control"/>, a button or a held control; returns the control.</summary>
+    public static T Bind<T>(T control, params Key[] keys) where T : Component
+    {
+        control.Object.AddComponent<KeyShortcut>().Keys.AddRange(keys);
+        return control;
+    }
+
     protected internal override void OnFrame()
     {
         var down = Keys.Any(Input.KeyDown);

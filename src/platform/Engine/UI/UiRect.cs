@@ -15,8 +15,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 /// <summary>
 /// Places a UI element inside its parent element (or the canvas): the anchors pick a region of the parent
 /// (0..1 each way, y down), <see cref="Size"/> is added to that region's size, and <see cref="Position"/>
-/// moves the <see cref="Pivot"/> away from its anchored spot. The object's Z rotation and scale turn and
-/// grow the drawing about the pivot.
+/// moves the <see cref="Pivot"/> away from its anchored spot. The pivot only places the element: its Z
+/// rotation and scale turn and grow it about its own centre, carrying its children along, so drawing and
+/// hit testing go through <see cref="Placement"/>.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -44,18 +45,7 @@ public sealed class UiRect : Component
     }
 
     /// <summary>The parent element's rectangle, or the canvas when there is none.</summary>
-    public Rect ParentRect
-    {
-        get
-        {
-            for (var t = Transform.Parent; t is not null; t = t.Parent)
-            {
-                if (t.Object.GetComponent<UiRect>() is { } parent) return parent.Bounds;
-                if (t.Object.GetComponent<Canvas>() is not null) break;
-            }
-            return Canvas.Area;
-        }
-    }
+    public Rect ParentRect => ParentElement?.Bounds ?? Canvas.Area;
 
     /// <summary>This element's rectangle in canvas units, before rotation and scale.</summary>
     public Rect Bounds
@@ -72,16 +62,62 @@ public sealed class UiRect : Component
         }
     }
 
-    /// <summary>The pivot in canvas units.</summary>
-    public Vector2 PivotPoint
+    /// <summary>Degrees about the view axis; positive turns counter-clockwise on screen.</summary>
+    public float Rotation => Transform.LocalEulerAngles.Z;
+
+    /// <summary>
+    /// Maps a point of this element's unturned <see cref="Bounds"/> to where it is shown on the canvas: its own
+    /// turn and scale about its centre, then those of each parent element about theirs.
+    /// </summary>
+    public Matrix3x2 Placement
+    {
+        get
+        {
+            var own = OwnTurn();
+            return ParentElement is { } parent ? own * parent.Placement : own;
+        }
+    }
+
+    /// <summary>The corners as shown on the canvas: top left, top right, bottom right, bottom left of the unturned rectangle.</summary>
+    public Vector2[] Corners
     {
         get
         {
             var b = Bounds;
-            return b.Min + b.Size * Pivot;
+            var m = Placement;
+            return
+            [
+                Vector2.Transform(b.Min, m),
+                Vector2.Transform(new Vector2(b.X + b.Width, b.Y), m),
+                Vector2.Transform(b.Min + b.Size, m),
+                Vector2.Transform(new Vector2(b.X, b.Y + b.Height), m),
+            ];
         }
     }
 
-    /// <summary>Degrees about the view axis; positive turns counter-clockwise on screen.</summary>
-    public float Rotation => Transform.LocalEulerAngles.Z;
+    /// <summary>Whether a canvas point falls on the element as shown, turned and scaled.</summary>
+    public bool Contains(Vector2 point) =>
+        Matrix3x2.Invert(Placement, out var toElement) && Bounds.Contains(Vector2.Transform(point, toElement));
+
+    Matrix3x2 OwnTurn()
+    {
+        var scale = Transform.LocalScale;
+        var rotation = Rotation;
+        if (rotation == 0f && scale.X == 1f && scale.Y == 1f) return Matrix3x2.Identity;
+        var centre = Bounds.Center;
+        return Matrix3x2.CreateScale(scale.X, scale.Y, centre) * Matrix3x2.CreateRotation(-rotation * MathF.PI / 180f, centre);
+    }
+
+    UiRect? ParentElement
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.Object.GetComponent<UiRect>() is { } parent) return parent;
+                if (t.Object.GetComponent<Canvas>() is not null) return null;
+            }
+            return null;
+        }
+    }
 }

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 
 namespace Stopline.Engine.UI;
 
 /// <summary>
 /// Orders the UI elements of the scene for drawing and routes the pointer to them. The element drawn last
 /// under the pointer that takes the pointer is hit; the event then goes to the nearest handler on it or
-/// its parents. Moves and the release go to whatever took the press. While an object owns the input, only
-/// elements under it take the pointer, and a press held elsewhere is let go.
+/// its parents. Moves and the release go to whatever took the press. The frame's presses and releases are
+/// routed one by one in order, so a tap that begins and ends within one frame still clicks. While an object
+/// owns the input, only elements under it take the pointer, and a press held elsewhere is let go.
 /// </summary>
 public sealed class UiSystem(GameEngine engine)
 {
@@ -50,7 +52,7 @@ public sealed class UiSystem(GameEngine engine)
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var rect = order[i];
-            if (TakesPointer(rect) && Reachable(rect, owner) && rect.Bounds.Contains(point)) return rect;
+            if (TakesPointer(rect) && Reachable(rect, owner) && rect.Contains(point)) return rect;
         }
         return null;
     }
@@ -59,6 +61,13 @@ public sealed class UiSystem(GameEngine engine)
         rect.GetComponent<UiImage>() is { } image ? image.IsLive && image.RaycastTarget : rect.GetComponent<UiButton>() is { IsLive: true };
 
     static bool Reachable(Component c, SceneObject? owner) => owner is null || c.Transform.IsWithin(owner.Transform);
+
+    /// <summary>
+    /// Whether the element shows its control pressed: a button the pointer holds down, or a held control held by
+    /// the pointer or by a key. Parts of a control (its label, its icon) show as the control does.
+    /// </summary>
+    public static bool ShownPressed(UiRect rect) =>
+        HandlerFor<UiButton>(rect) is { Interactable: true, IsPressed: true } || HandlerFor<PointerTrigger>(rect) is { IsHeld: true };
 
     /// <summary>The nearest live handler of type T on the element or its parents.</summary>
     public static T? HandlerFor<T>(UiRect? rect) where T : class
@@ -78,34 +87,42 @@ public sealed class UiSystem(GameEngine engine)
         Pointer = Canvas.WindowToCanvas(input.Pointer, input.WindowSize);
         var delta = Pointer - lastPointer;
         lastPointer = Pointer;
-        var hit = HitTest(Pointer);
-        UpdateHover(hit);
+        UpdateHover(HitTest(Pointer));
         LetGoOutside(engine.Input.Owner, delta);
 
-        if (input.PointerDown)
+        if (input.PointerEdges.Count == 0)
         {
-            pressPosition = Pointer;
-            var down = HandlerFor<IPointerDownHandler>(hit);
-            down?.OnPointerDown(Event(delta));
-            pressTarget = down as Component;
-            clickTarget = HandlerFor<IPointerClickHandler>(hit) as Component;
-            dragTarget = HandlerFor<IDragHandler>(hit) as Component;
+            if (input.PointerHeld && delta != Vector2.Zero && dragTarget is IDragHandler drag && dragTarget.IsLive) drag.OnDrag(Event(delta));
+            return;
         }
-        else if (input.PointerHeld && delta != Vector2.Zero && dragTarget is IDragHandler drag && dragTarget.IsLive)
+        foreach (var edge in input.PointerEdges)
         {
-            drag.OnDrag(Event(delta));
+            if (edge == PointerEdge.Down) Press(delta);
+            else Release(delta);
         }
+    }
 
-        if (input.PointerUp)
-        {
-            var e = Event(delta);
-            if (pressTarget is IPointerUpHandler up && pressTarget.IsLive) up.OnPointerUp(e);
-            if (clickTarget is IPointerClickHandler click && clickTarget.IsLive && HandlerFor<IPointerClickHandler>(hit) == click)
-                click.OnPointerClick(e);
-            pressTarget = null;
-            clickTarget = null;
-            dragTarget = null;
-        }
+    void Press(Vector2 delta)
+    {
+        var hit = HitTest(Pointer);
+        pressPosition = Pointer;
+        var down = HandlerFor<IPointerDownHandler>(hit);
+        down?.OnPointerDown(Event(delta));
+        pressTarget = down as Component;
+        clickTarget = HandlerFor<IPointerClickHandler>(hit) as Component;
+        dragTarget = HandlerFor<IDragHandler>(hit) as Component;
+    }
+
+    void Release(Vector2 delta)
+    {
+        var hit = HitTest(Pointer);
+        var e = Event(delta);
+        if (pressTarget is IPointerUpHandler up && pressTarget.IsLive) up.OnPointerUp(e);
+        if (clickTarget is IPointerClickHandler click && clickTarget.IsLive && HandlerFor<IPointerClickHandler>(hit) == click)
+            click.OnPointerClick(e);
+        pressTarget = null;
+        clickTarget = null;
+        dragTarget = null;
     }
 
     PointerEvent Event(Vector2 delta) => new(Pointer, delta, pressPosition);

@@ -112,27 +112,40 @@ public static class Widgets
     /// <summary>About how wide a line of text is drawn, from an average glyph width.</summary>
     public static float TextWidth(string line, float fontSize) => line.Length * fontSize * GlyphWidth;
 
-    /// <summary>Breaks text at spaces into lines that fit <paramref name="width"/> canvas units at <paramref name="fontSize"/>.</summary>
+    /// <summary>
+    /// Breaks text at spaces into lines that fit <paramref name="width"/> canvas units at <paramref name="fontSize"/>,
+    /// evened out: the narrowest measure that needs no more lines, so the last line is not left with a word or two.
+    /// </summary>
     public static string Wrap(string text, float width, float fontSize)
     {
-        var perLine = Math.Max(1, (int)(width / (fontSize * GlyphWidth)));
-        var result = new StringBuilder();
-        var line = 0;
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        var words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var measure = Math.Max(1, (int)(width / (fontSize * GlyphWidth)));
+        var lines = Break(words, measure);
+        for (var narrower = measure - 1; narrower > 0; narrower--)
         {
-            if (line > 0 && line + 1 + word.Length > perLine)
-            {
-                result.Append('\n');
-                line = 0;
-            }
-            else if (line > 0)
-            {
-                result.Append(' ');
-                line++;
-            }
-            result.Append(word);
-            line += word.Length;
+            var tried = Break(words, narrower);
+            if (tried.Count > lines.Count) break;
+            lines = tried;
         }
-        return result.ToString();
+        return string.Join('\n', lines);
+    }
+
+    /// <summary>Fills each line with as many words as fit in <paramref name="measure"/> characters.</summary>
+    static List<string> Break(string[] words, int measure)
+    {
+        var lines = new List<string>();
+        var line = new StringBuilder();
+        foreach (var word in words)
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > measure)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+            }
+            if (line.Length > 0) line.Append(' ');
+            line.Append(word);
+        }
+        if (line.Length > 0) lines.Add(line.ToString());
+        return lines;
     }
 }

@@ -58,7 +58,10 @@ public sealed class VehicleController : Component
     /// <summary>Signed forward speed in m/s, negative when reversing; updated every physics step.</summary>
     public float Speed { get; private set; }
 
-    /// <summary>When set, every physics step writes <see cref="Speed"/> to the preference store under this key.</summary>
+    /// <summary>
+    /// When set, the vehicle's start and every physics step write <see cref="Speed"/> to the preference store under
+    /// this key, so a reader never shows a speed left there by an earlier scene.
+    /// </summary>
     public string? SpeedKey { get; set; }
 
     /// <summary>On: the rear tyres keep their grip. Off: they lose much of it, and the vehicle drifts.</summary>
@@ -108,6 +111,11 @@ public sealed class VehicleController : Component
     }
 
     protected override void OnCreate() => SetUpBody();
+
+    protected override void OnStart()
+    {
+        if (SpeedKey is { } key) Prefs.SetFloat(key, Speed);
+    }
 
     protected override void OnPhysicsStep()
     {
