@@ -146,4 +146,17 @@ public class WalkingWithTheJoystickTests
         street.Route.Seconds(1f);
         Assert.InRange(Vector3.Distance(at, street.Driver.Transform.Position), 0f, 0.02f);
     }
+
+    [Fact]
+    public void LeavingTheLevelOnFootGoesWithoutAnError()
+    {
+        street.Route.Click(OnFootRig.LeaveButtonName);
+        street.HoldJoystick(new Vector2(0.5f, 0.5f));
+        street.ReleaseJoystick();
+        street.Route.Click("PauseButton");
+        street.Route.Click("Home", within: "PauseDialog");
+        street.Route.RunUntil(() => street.Route.Scene == SceneNames.MainMenu, 10f);
+        Assert.Equal(SceneNames.MainMenu, street.Route.Scene);
+        Assert.DoesNotContain(street.Engine.Log.Lines, line => line.StartsWith("Error:", StringComparison.Ordinal));
+    }
 }

@@ -87,7 +87,8 @@ public sealed class VirtualJoystick : Component, IPointerDownHandler, IDragHandl
     void LetGo()
     {
         IsHeld = false;
-        Place(Vector2.Zero);
+        Axes = Vector2.Zero;
+        if (Knob is not null) Knob.Position = Vector2.Zero;
     }
 
     void Follow(Vector2 pointer) => Place(pointer - GetComponent<UiRect>()!.Bounds.Center);
