@@ -50,6 +50,28 @@ public class StopZoneTests
         Assert.Equal(standing, second.Transform.Position);
     }
 
+    [Fact]
+    public void ACarLetGoByTheZoneWhileTheBusStillStandsInItsWayWaitsShortOfTheBus()
+    {
+        street.Route.PutBusAway();
+        var bus = street.Route.Bus.Transform;
+        var length = street.Route.Bus.GetComponent<Stopline.Packages.Vehicles.VehicleController>()!.Tuning.Size.Z;
+        var car = street.Car(1);
+        Aim(car, bus.Position + new Vector3(1.6f, 0f, -length / 2f + 0.5f), -Vector3.UnitX, 0f);
+        street.Step();
+        Assert.True(StreetRun.Follower(car).Waiting);
+        Assert.Equal(1, street.LogCount("cars stop"));
+        Assert.Equal(1, street.LogCount("traffice is stop by car"));
+
+        street.Route.PutBus(bus.Position - Vector3.UnitZ * 2f, 0f);
+        Assert.False(StreetRun.Follower(car).Waiting);
+        var waits = car.Transform.Position;
+        var busAt = bus.Position;
+        street.Route.Seconds(2f);
+        Assert.InRange(Vector3.Distance(waits, car.Transform.Position), 0f, 0.05f);
+        Assert.InRange(Vector3.Distance(busAt, bus.Position), 0f, 0.05f);
+    }
+
     [Theory]
     [InlineData("Untagged")]
     [InlineData(Tags.SitCar)]
