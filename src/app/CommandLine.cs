@@ -12,6 +12,10 @@ public sealed record Options
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
+    public string? ConfigDir { get; init; }
+
+    /// <summary>Fullscreen (true) or windowed (false) for this run, over the stored setting; null keeps the setting.</summary>
+    public bool? Fullscreen { get; init; }
     public bool Bench { get; init; }
     public bool Autoplay { get; init; }
     public int? Monkey { get; init; }
@@ -30,6 +34,9 @@ public static class CommandLine
           --frames N         run N frames, then exit
           --screenshot FILE  save the last frame as a PNG (window only)
           --data-dir DIR     keep save data, the log and screenshots in DIR
+          --config-dir DIR   keep the settings (settings.json) in DIR
+          --fullscreen       fill the screen this run, whatever the settings say
+          --windowed         open in a window this run, whatever the settings say
           --bench            measure frame times, physics speed and memory, then exit
           --autoplay         let the autopilot play the level (with --level N); exit 0 when it is
                              completed, 1 when it fails, after one summary line
@@ -58,6 +65,10 @@ public static class CommandLine
                 "--frames" => o with { Frames = PositiveInt(flag, Value()) },
                 "--screenshot" => o with { Screenshot = Value() },
                 "--data-dir" => o with { DataDir = Value() },
+                "--config-dir" => o with { ConfigDir = Value() },
+                "--fullscreen" or "--windowed" when o.Fullscreen is not null => throw new UsageException("--fullscreen and --windowed both choose the window; give one of them"),
+                "--fullscreen" => o with { Fullscreen = true },
+                "--windowed" => o with { Fullscreen = false },
                 "--bench" => o with { Bench = true },
                 "--autoplay" => o with { Autoplay = true },
                 "--monkey" => o with { Monkey = PositiveInt(flag, Value()) },
@@ -72,9 +83,10 @@ public static class CommandLine
         if (o.Monkey is not null && (o.Scene is not null || o.Level is not null || o.Autoplay || o.Screenshot is not null))
             throw new UsageException("--monkey plays every scene headless by itself; leave out --scene, --level, --autoplay and --screenshot");
         if (o.Seed is not null && o.Monkey is null) throw new UsageException("--seed is the monkey's; give --monkey N");
-        if (o.Check && (o.Level is not null || o.Frames is not null || o.Screenshot is not null || o.DataDir is not null || o.Bench || o.Autoplay || o.Monkey is not null))
+        if (o.Check && (o.Level is not null || o.Frames is not null || o.Screenshot is not null || o.DataDir is not null || o.ConfigDir is not null || o.Fullscreen is not null || o.Bench || o.Autoplay || o.Monkey is not null))
             throw new UsageException("--check runs on its own, with --scene NAME at most");
         if (o.Headless && o.Screenshot is not null) throw new UsageException("--screenshot needs a window; leave out --headless");
+        if ((o.Headless || o.Monkey is not null) && o.Fullscreen is { } full) throw new UsageException($"{(full ? "--fullscreen" : "--windowed")} needs a window; leave out --headless");
         return o;
     }
 

@@ -8,6 +8,7 @@ using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
 using Stopline.Engine.Services;
 using Stopline.Engine.Storage;
+using Stopline.Game.Settings;
 using Stopline.Game.State;
 
 Options options;
@@ -51,9 +52,15 @@ var engine = new GameEngine(new EngineOptions
     UrlOpener = headless ? new RecordingUrlOpener() : new DesktopUrlOpener(),
     AudioDevice = audio ?? (IAudioDevice)new SilentAudioDevice(),
     DataFolder = dataFolder,
+    // The monkey rebinds keys at random, so it keeps its settings in memory unless given a folder.
+    Settings = options.ConfigDir is null && options.Monkey is not null
+        ? new MemorySettingsStorage()
+        : new FileSettingsStorage(Path.Combine(options.ConfigDir is null ? ConfigFolder.Default() : Path.GetFullPath(options.ConfigDir), ConfigFolder.SettingsFile)),
 });
 SharedFlags.ResetForNewRun();
 SceneList.Register(engine);
+var settings = SettingsKeeper.For(engine);
+if (options.Fullscreen is { } fullscreen) settings.ShowFullscreenForRun(fullscreen);
 if (options.Monkey is { } events) return Monkey.Drill(engine, errors!, events, options.Seed ?? 1);
 Autopilot? pilot = null;
 if (options.Autoplay) Autoplay.Enable(engine, p => pilot = p);
@@ -77,6 +84,7 @@ try
         ? HeadlessRunner.Run(engine, options.Frames)
         : DesktopRunner.Run(engine, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
     engine.Prefs.Flush();
+    settings.Flush();
     if (!options.Autoplay) return code;
     Console.WriteLine(pilot?.Summary ?? "autoplay: no level was played");
     return pilot?.Completed == true ? 0 : 1;

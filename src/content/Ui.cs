@@ -48,7 +48,8 @@ public static class Ui
         back.Color = HouseStyle.Panel;
         back.Shape = ImageShape.Circle;
         back.Shadow = true;
-        Widgets.Picture(rect.Object, icon, size * 0.2f);
+        var glyph = Widgets.Picture(rect.Object, icon).GetComponent<UiRect>()!;
+        (glyph.AnchorMin, glyph.AnchorMax) = (new Vector2(0.2f), new Vector2(0.8f));
         return rect;
     }
 
@@ -62,6 +63,14 @@ public static class Ui
         image.Shadow = true;
         Widgets.Picture(rect.Object, icon, size * 0.22f, ink);
         return rect.Object.AddComponent<UiButton>();
+    }
+
+    /// <summary>Makes <paramref name="button"/> where the focus starts in its screen or dialog, and, when <paramref name="back"/> is given, that button what Escape presses there.</summary>
+    public static void Focus(UiButton button, UiButton? back = null)
+    {
+        var scope = FocusScope.Of(button.Object)!;
+        scope.Main = button;
+        if (back is not null) scope.Back = back;
     }
 
     /// <summary>A rounded text button named <paramref name="name"/>, its label <paramref name="fontSize"/> px.</summary>
@@ -98,17 +107,21 @@ public static class Ui
         return label;
     }
 
-    /// <summary>The canvas of a menu screen and its shared click sound "buttonclick".</summary>
+    /// <summary>The canvas of a menu screen, one place for the keyboard's focus, and its shared click sound "buttonclick".</summary>
     public static SceneObject NewCanvas(GameEngine engine)
     {
         var click = engine.Create(ObjectNames.ButtonClick);
         click.AddComponent<AudioSource>().Clip = Sounds.Click;
         var canvas = engine.Create("Canvas");
         canvas.AddComponent<Canvas>();
+        canvas.AddComponent<FocusScope>();
         return canvas;
     }
 
-    /// <summary>A full-width dark bar across the top with a back button and a title; returns the bar.</summary>
+    /// <summary>
+    /// A full-width dark bar across the top with a back button and a title; returns the bar. The back button is
+    /// what Escape presses in the screen it is on.
+    /// </summary>
     public static SceneObject TopBar(SceneObject canvas, string title, out UiButton back)
     {
         var bar = Widgets.Place(canvas, "TopBar", Anchors.TopLeft, Vector2.Zero, new Vector2(Canvas.Width, TopBarHeight)).Object;
@@ -116,7 +129,7 @@ public static class Ui
         image.Color = HouseStyle.Panel;
         image.Shadow = true;
         back = RoundButton(bar, "BackButton", MenuIcons.Back, HouseStyle.Secondary, Anchors.Left, new Vector2(Margin, 0f), 72f, HouseStyle.Ink);
-        KeyShortcut.Bind(back, Key.Escape);
+        FocusScope.Of(canvas)!.Back = back;
         var heading = Widgets.Label(bar, "Title", title, 44f, Anchors.TopLeft, new Vector2(Margin + 96f, 0f), new Vector2(600f, TopBarHeight));
         heading.Align = TextAlign.Left;
         heading.Bold = true;

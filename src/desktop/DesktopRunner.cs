@@ -18,7 +18,8 @@ public static class DesktopRunner
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags((options.Resizable ? ConfigFlags.ResizableWindow : 0) | (options.Antialias ? ConfigFlags.Msaa4xHint : 0));
+        var mode = new WindowMode(engine.Display, engine.Log);
+        Raylib.SetConfigFlags((options.Resizable ? ConfigFlags.ResizableWindow : 0) | (options.Antialias ? ConfigFlags.Msaa4xHint : 0) | mode.OpeningFlags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -41,6 +42,7 @@ public static class DesktopRunner
                 options.BeforeTick?.Invoke(engine, delta);
                 engine.Tick(delta);
                 screenSaver.Follow(engine.Host);
+                mode.Follow();
                 DrawFrame(engine, renderer, null);
             }
             if (options.ScreenshotPath is { } path) DrawFrame(engine, renderer, new ScreenshotRequest(path, 1));

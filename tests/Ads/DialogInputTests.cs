@@ -20,7 +20,7 @@ public class DialogInputTests
         var canvas = engine.Create("Canvas");
         canvas.AddComponent<Canvas>();
         var back = Widgets.Button(canvas, "Back", "Back", Anchors.TopLeft, Vector2.Zero, new Vector2(100f, 60f));
-        back.Object.AddComponent<KeyShortcut>().Keys.Add(Key.Escape);
+        back.Object.AddComponent<KeyShortcut>().Action = new InputAction("Back", "Back", null, new Binding(Key.Escape));
         var backs = 0;
         back.OnClick.Add(() => backs++);
         var consent = new ConsentDialog();

@@ -127,7 +127,7 @@ public class FullScreenAdTests
         canvas.AddComponent<Canvas>();
         var back = Widgets.Button(canvas, "Back", "Back", Anchors.TopLeft, Vector2.Zero, new Vector2(200f, 80f));
         back.OnClick.Add(() => backs++);
-        back.Object.AddComponent<KeyShortcut>().Keys.Add(Key.Escape);
+        back.Object.AddComponent<KeyShortcut>().Action = new InputAction("Back", "Back", null, new Binding(Key.Escape));
         var ad = Loaded(rig.Interstitial());
         ad.Show();
         rig.Frames(1);

@@ -13,6 +13,9 @@ public class CommandLineTests
         Assert.Equal(new Options { Level = 20, Frames = 5 }, CommandLine.Parse(["--level", "20", "--frames", "5"]));
         Assert.Equal(new Options { Level = 2, Autoplay = true, Headless = true }, CommandLine.Parse(["--level", "2", "--autoplay", "--headless"]));
         Assert.Equal(new Options { Monkey = 20000, Seed = 0, DataDir = "/tmp/d" }, CommandLine.Parse(["--monkey", "20000", "--seed", "0", "--data-dir", "/tmp/d"]));
+        Assert.Equal(new Options { Fullscreen = true, ConfigDir = "/tmp/c" }, CommandLine.Parse(["--fullscreen", "--config-dir", "/tmp/c"]));
+        Assert.Equal(new Options { Fullscreen = false, Level = 1 }, CommandLine.Parse(["--windowed", "--level", "1"]));
+        Assert.Null(CommandLine.Parse([]).Fullscreen);
     }
 
     [Theory]
@@ -32,6 +35,12 @@ public class CommandLineTests
     [InlineData("--monkey wants a whole number above 0, not '0'", "--monkey", "0")]
     [InlineData("--seed wants a whole number, not 'x'", "--monkey", "5", "--seed", "x")]
     [InlineData("--seed is the monkey's; give --monkey N", "--seed", "4")]
+    [InlineData("--fullscreen and --windowed both choose the window; give one of them", "--fullscreen", "--windowed")]
+    [InlineData("--fullscreen and --windowed both choose the window; give one of them", "--windowed", "--windowed")]
+    [InlineData("--fullscreen needs a window; leave out --headless", "--headless", "--fullscreen")]
+    [InlineData("--windowed needs a window; leave out --headless", "--windowed", "--headless")]
+    [InlineData("--config-dir needs a value", "--config-dir")]
+    [InlineData("--check runs on its own, with --scene NAME at most", "--check", "--config-dir", "/tmp/c")]
     [InlineData("--monkey plays every scene headless by itself; leave out --scene, --level, --autoplay and --screenshot", "--monkey", "5", "--level", "3")]
     public void BadFlagsAreNamed(string problem, params string[] args)
     {

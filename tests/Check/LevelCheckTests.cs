@@ -18,6 +18,10 @@ public sealed class LevelCheckTests : IDisposable
         { "no final stop", 1, ["Level1: (level): nothing can complete the level: no final stop is shown at the start or follows a shown bus stop, so only the countdown ends it, as a fail"] },
         { "final stop beside the route", 1, ["Level1: level01.json: finalStop: lies 2 m off the autopilot route, more than half its zone (1.5 m)"] },
         { "no autopilot", 1, ["Level1: level01.json: autopilot: no autopilot route, so --autoplay cannot play the level"] },
+        { "stunt level without its course", 11, [
+            "Level11: (level): nothing can complete the level: no final stop is shown at the start or follows a shown bus stop, so only the countdown ends it, as a fail",
+            "Level11: level11.json: autopilot: no autopilot route, so --autoplay cannot play the level",
+        ] },
         { "bus stops swapped", 3, ["Level3: level03.json: busStops[1]: comes no further along the autopilot route (69 m) than the stop before it (129 m)"] },
         { "too many rows", 1, [
             "Level1: (scene): could not be built: level01.json: town.rows: expected a whole number from 1 to 6, found 9",
@@ -47,6 +51,10 @@ public sealed class LevelCheckTests : IDisposable
                 file["finalStop"]!["position"]![0] = -22.5;
                 break;
             case "no autopilot":
+                file.Remove("autopilot");
+                break;
+            case "stunt level without its course":
+                file.Remove("stunt");
                 file.Remove("autopilot");
                 break;
             case "bus stops swapped":

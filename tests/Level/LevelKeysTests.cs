@@ -30,6 +30,7 @@ public class LevelKeysTests
         ("paused", "Resume", Key.Escape),
         ("paused", "Restart", Key.Backspace),
         ("paused", "Home", Key.H),
+        ("paused", "SettingsButton", Key.O),
         ("complete", "Home", Key.H),
         ("complete", "Next", Key.N),
         ("failed", "Home", Key.H),

@@ -111,6 +111,19 @@ public static class MenuIcons
         s.Polygon(Dark, V(0.3f * n, 0.36f * n), V(0.5f * n, 0.5f * n), V(0.3f * n, 0.64f * n));
     });
 
+    /// <summary>A cog of eight teeth with a hole: the settings.</summary>
+    public static Picture Gear => Make("gear", (s, n) =>
+    {
+        var c = V(0.5f * n, 0.5f * n);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4f;
+            var along = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+            s.Line(c + along * 0.26f * n, c + along * 0.4f * n, 0.16f * n, Ink);
+        }
+        s.Ring(c, 0.32f * n, 0.14f * n, Ink);
+    });
+
     public static Picture Check => Make("check", (s, n) =>
     {
         s.Line(V(0.22f * n, 0.52f * n), V(0.42f * n, 0.72f * n), 0.13f * n, Ink);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stopline.Content.Foot;
+using Stopline.Content.Hud;
 using Stopline.Content.Levels;
 using Stopline.Content.Traffic;
 using Stopline.Engine.Core;
@@ -11,23 +12,31 @@ using Stopline.Game.Objectives;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
 using Stopline.Packages.Joystick;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Content.Autopilot;
 
 /// <summary>
 /// Plays a level like a player, through the same controls: presses OK on the objective dialog, then drives the
-/// route with the input bridge's steer and pedal handlers (pure pursuit on the route, speed held to what lets the
-/// bus stop at the next shown stop and short of the traffic in its way), holds the bus in the bay until it is parked,
-/// presses the door button a moment later, and reports how the level ended. With a stage on foot it stops at the
-/// stage's waiting spot until a car halts for the bus, presses the stop-car button, walks the guide with the
-/// joystick, closes the fine and says yes to the dance.
+/// route with the input bridge's steer and pedal handlers (pure pursuit on the route, speed held to the pace of
+/// the stretch it is on, slowing in time for a slower stretch ahead, for the next shown stop and short of the traffic
+/// in its way), holds the nitro button on stretches that ask for it, holds the bus in the bay until it is parked,
+/// presses the door button a moment later, lets go of everything once a stunt finish has taken over, and reports
+/// how the level ended. With a stage on foot it stops at the stage's waiting spot until a car halts for the bus,
+/// presses the stop-car button, walks the guide with the joystick, closes the fine and says yes to the dance.
 /// </summary>
 public sealed class Autopilot : Component
 {
-    const float Braking = 3.5f, Wheelbase = 6f, SteerLock = 38f, StopWithin = 0.6f;
+    const float Braking = 3.5f, Wheelbase = 6f, StopWithin = 0.6f;
+
+    /// <summary>From <see cref="From"/> metres along the route on, hold <see cref="Speed"/>, with the nitro if <see cref="Nitro"/>.</summary>
+    public sealed record Stretch(float From, float Speed, bool Nitro);
 
     public RouteLine? Route;
     public float Cruise = 9f;
+
+    /// <summary>Where the pace changes, in route order; before the first stretch the autopilot cruises.</summary>
+    public IReadOnlyList<Stretch> Stretches = [];
     public int Level;
 
     /// <summary>The level's stage on foot, when it has one.</summary>
@@ -53,7 +62,7 @@ public sealed class Autopilot : Component
     public PoseHash Poses { get; } = new();
 
     int cashAtStart;
-    bool braking;
+    bool braking, boosting;
 
     public string Summary => string.Create(CultureInfo.InvariantCulture,
         $"autoplay: level {Level} {(Completed == true ? "completed" : Completed == false ? "failed" : "unfinished")}, game time {GameTime:0.0} s, cash earned {CashEarned}, pose hash {Poses} over {Poses.Frames} frames");
@@ -82,7 +91,7 @@ public sealed class Autopilot : Component
         if (!OnFoot()) Drive();
     }
 
-    /// <summary>While the driver is out of the bus: walk the guide, then close the fine and take the dance.</summary>
+    /// <summary>While the driver is out of the bus: walk the guide, then close the fine and take the dance, each after a moment to read it.</summary>
     bool OnFoot()
     {
         if (Stage is null || FindOfType<ExitCarScript>() is not { player: { ActiveInHierarchy: true } driver } exit) return false;
@@ -117,6 +126,11 @@ public sealed class Autopilot : Component
     {
         var input = FindOfType<VehicleStandardInput>();
         if (input?.target is not { } bus || Route is null) return;
+        if (StuntFinalPosition.isOver)
+        {
+            LetGo(input);
+            return;
+        }
         var position = Flat(bus.Transform.Position);
         var along = Route.Project(position);
         var stop = NextStop();
@@ -132,25 +146,66 @@ public sealed class Autopilot : Component
         }
         buttonShownFor = 0f;
 
-        var wanted = MathF.Min(Cruise, TrafficWatch.SafeSpeed(TrafficWatch.ClearAhead(Engine, bus), Braking));
+        var (wanted, nitro) = Pace(along);
+        wanted = MathF.Min(wanted, TrafficWatch.SafeSpeed(TrafficWatch.ClearAhead(Engine, bus), Braking));
         if (stop is { } s)
         {
             var left = Route.Project(s.Position) - along;
             wanted = left <= StopWithin ? 0f : MathF.Min(wanted, MathF.Sqrt(2f * Braking * left));
         }
-        Pedal(input, bus.Speed, wanted);
-        input.SetSteerInput(Steer(bus.Transform, Route.At(along + Math.Clamp(4f + 0.8f * bus.Speed, 6f, 14f))));
+        // In the air the pedals do nothing: let go of them until the wheels are down again.
+        if (bus.GroundedWheels == 0) wanted = MathF.Max(wanted, bus.Speed);
+        Boost(input, nitro && bus.Speed < wanted - (boosting ? 0f : 0.3f));
+        if (!boosting) Pedal(input, bus.Speed, wanted);
+        input.SetSteerInput(Steer(bus, Route.At(along + Math.Clamp(4f + 0.8f * bus.Speed, 6f, 14f))));
     }
 
-    /// <summary>Pure pursuit: the steering that puts the bus on an arc through the look-ahead point.</summary>
-    static float Steer(Transform bus, Vector2 ahead)
+    /// <summary>The speed to hold here, no faster than lets the bus slow to each slower stretch ahead, and whether to boost.</summary>
+    (float Speed, bool Nitro) Pace(float along)
     {
-        var to = ahead - Flat(bus.Position);
-        var forward = Vector2.Normalize(Flat(bus.Forward));
+        var current = Stretches.LastOrDefault(s => s.From <= along);
+        var speed = current?.Speed ?? Cruise;
+        foreach (var ahead in Stretches.Where(s => s.From > along))
+            speed = MathF.Min(speed, MathF.Sqrt(ahead.Speed * ahead.Speed + 2f * Braking * (ahead.From - along)));
+        return (speed, current?.Nitro == true);
+    }
+
+    /// <summary>Takes the feet off the pedals and the nitro button.</summary>
+    void LetGo(VehicleStandardInput input)
+    {
+        Boost(input, false);
+        if (braking) input.brakeup();
+        braking = false;
+        input.SetRaceInput(0f);
+    }
+
+    /// <summary>Holds or lets go of the nitro button, which also holds the accelerator down.</summary>
+    void Boost(VehicleStandardInput input, bool on)
+    {
+        if (on == boosting || Find(DrivingHud.NitroButtonName)?.GetComponent<PointerTrigger>() is not { } button) return;
+        if (on && braking)
+        {
+            input.brakeup();
+            braking = false;
+        }
+        if (on) button.Press();
+        else button.Release();
+        boosting = on && button.IsHeld;
+    }
+
+    /// <summary>
+    /// Pure pursuit: the steering that puts the bus on an arc through the look-ahead point, as a share of the lock
+    /// the bus's steering allows at its speed.
+    /// </summary>
+    static float Steer(VehicleController bus, Vector2 ahead)
+    {
+        var to = ahead - Flat(bus.Transform.Position);
+        var forward = Vector2.Normalize(Flat(bus.Transform.Forward));
         var right = new Vector2(-forward.Y, forward.X);
         var alpha = MathF.Atan2(Vector2.Dot(to, right), Vector2.Dot(to, forward));
         var angle = MathF.Atan(2f * Wheelbase * MathF.Sin(alpha) / to.Length()) * 180f / MathF.PI;
-        return Math.Clamp(angle / SteerLock, -1f, 1f);
+        var fade = bus.Speed / bus.Tuning.SteerFadeSpeed;
+        return Math.Clamp(angle * (1f + fade * fade) / bus.Tuning.SteerLock, -1f, 1f);
     }
 
     /// <summary>Accelerator, brake or neither, like a player's foot; the brake is let go before the bus would reverse.</summary>
@@ -165,7 +220,7 @@ public sealed class Autopilot : Component
 
     sealed record StopState(Vector2 Position, bool Parked, UiButton? DoorButton);
 
-    /// <summary>The shown stop the bus is heading for: a bus stop first, else the final stop.</summary>
+    /// <summary>The shown stop the bus is heading for: a bus stop first, else the final stop, else the waiting spot of a stage on foot.</summary>
     StopState? NextStop()
     {
         if (FindAllOfType<ParkingPositionScript>().FirstOrDefault(p => p.IsLive) is { } stop)

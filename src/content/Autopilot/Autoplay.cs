@@ -32,6 +32,7 @@ public static class Autoplay
         {
             pilot.Route = new RouteLine(plan.Route);
             pilot.Cruise = plan.Cruise;
+            pilot.Stretches = [.. plan.Stretches.Select(s => new Autopilot.Stretch(pilot.Route.StartOf(s.Start), s.Speed, s.Nitro))];
         }
         return pilot;
     }

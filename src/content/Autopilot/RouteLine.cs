@@ -17,6 +17,9 @@ public sealed class RouteLine
 
     public float Length => startOf[^1];
 
+    /// <summary>Distance along the line of its point number <paramref name="point"/>.</summary>
+    public float StartOf(int point) => startOf[point];
+
     /// <summary>Distance along the line of the point on it nearest to <paramref name="p"/>.</summary>
     public float Project(Vector2 p)
     {

@@ -11,11 +11,13 @@ using Stopline.Packages.Paths;
 namespace Stopline.Content.Check;
 
 /// <summary>
-/// Whether a level scene can be completed. The final stop completes a level (when its passenger has walked off),
-/// and so does the dance ending of a fine on foot; checkpoints and the clocks never do. So the final stop must be
-/// shown from the start or follow, through the bus stops' chain, from a stop that is, unless a fine point leads to
-/// the dance; and every stop on the way must be able to finish its turn: a trigger to park in, its bay and arrow,
-/// and a passenger whose path ends in the stop's arrival trigger.
+/// Whether a level scene can be completed. Only the final stop (when its passenger has walked off), the finish
+/// zone of a stunt course or the dance ending of a fine on foot completes a level; checkpoints and the clocks never
+/// do. So either a stunt finish stands above the ground, where a bus can get to it (every level has one, but those
+/// without a course keep it far below), or a fine point leads to the dance, or the final stop must be shown from the
+/// start or follow, through the bus stops' chain, from a stop that is; and every stop on the way must be able to
+/// finish its turn: a trigger to park in, its bay and arrow, and a passenger whose path ends in the stop's arrival
+/// trigger.
 /// </summary>
 public static class LevelEndCheck
 {
@@ -27,12 +29,16 @@ public static class LevelEndCheck
         var objects = run.Objects.ToList();
         if (!objects.Any(o => o.GetComponent<GameplayScript>() is not null)) yield break;
         var stops = Chain(objects.Select(o => o.GetComponent<ParkingZone>()).OfType<ParkingZone>().Where(z => z.Object.ActiveInHierarchy));
-        if (!stops.Any(s => s is FinalPositionScript) && !EndsInDance(objects))
+        if (!stops.Any(s => s is FinalPositionScript) && !objects.Any(IsReachableFinish) && !EndsInDance(objects))
             yield return new Finding(run.Scene, "(level)", "nothing can complete the level: no final stop is shown at the start or follows a shown bus stop, so only the countdown ends it, as a fail");
         foreach (var stop in stops)
             foreach (var problem in Problems(stop, objects))
                 yield return new Finding(run.Scene, Finding.PathOf(stop.Object), problem);
     }
+
+    static bool IsReachableFinish(SceneObject o) =>
+        o.ActiveInHierarchy && o.GetComponent<StuntFinalPosition>() is { Enabled: true } && o.Transform.Position.Y >= 0f
+        && o.GetComponents<BoxCollider>().Any(c => c.IsTrigger && c.Enabled);
 
     /// <summary>A fine point with its dialog, and the driver on foot with the dance question that ends the level.</summary>
     static bool EndsInDance(List<SceneObject> objects) =>

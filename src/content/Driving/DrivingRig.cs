@@ -1,15 +1,17 @@
-using System.Numerics;
 using Stopline.Content.Art;
 using Stopline.Content.Audio;
 using Stopline.Content.Hud;
 using Stopline.Content.Vehicles;
 using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
+using Stopline.Engine.Input;
 using Stopline.Engine.Physics;
 using Stopline.Engine.Rendering;
+using Stopline.Game.Settings;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
 using Stopline.Packages.Vehicles;
+using System.Numerics;
 
 namespace Stopline.Content.Driving;
 
@@ -59,10 +61,14 @@ public static class DrivingRig
         var input = manager.AddComponent<VehicleStandardInput>();
         input.cameraminval = 9f;
         input.cameramaxval = 15f;
+        // The reset button's shortcut carries the bound reset key, so the bridge listens to no key of its own.
+        input.resetVehicleKey = Key.None;
+        manager.AddComponent<GamepadDriving>().Bridge = input;
         var vehicleManager = manager.AddComponent<VehicleManager>();
         vehicleManager.cameraController = camera;
         var hum = manager.AddComponent<AudioSource>();
         hum.Clip = Sounds.EngineHum;
+        hum.Group = SoundGroups.Engine;
         manager.AddComponent<EngineAudio>().Source = hum;
 
         var driven = buses[DrivenBus.Number(engine.Prefs) - 1];
@@ -82,6 +88,7 @@ public static class DrivingRig
             nitro.nitrobar = controls.NitroBar;
             nitro.startLook = 60f;
             nitro.EndLook = 76f;
+            bus.AddComponent<RigidbodyPause>();
         }
         return new Rig(cars, buses, manager, input, camera, rewind, controls, click);
     }

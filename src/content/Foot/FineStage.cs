@@ -86,7 +86,9 @@ public static class FineStage
     {
         var (root, panel) = Ui.MessageDialog(canvas, FineDialogName, "Fined!",
             "Halting traffic in the middle of the road costs a fine. The officer writes you a ticket, with a smile.");
-        Widgets.Button(panel, "OK", "OK", Anchors.Bottom, new Vector2(0f, -32f), new Vector2(280f, 96f)).OnClick.Add(exit.OkButtonclicked);
+        var ok = Widgets.Button(panel, "OK", "OK", Anchors.Bottom, new Vector2(0f, -32f), new Vector2(280f, 96f));
+        ok.OnClick.Add(exit.OkButtonclicked);
+        Ui.Focus(ok);
         return root;
     }
 }

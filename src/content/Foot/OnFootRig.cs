@@ -7,6 +7,7 @@ using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
 using Stopline.Engine.UI;
 using Stopline.Game.Objectives;
+using Stopline.Game.Settings;
 using Stopline.Game.State;
 using Stopline.Packages.Character;
 using Stopline.Packages.Joystick;
@@ -44,8 +45,8 @@ public static class OnFootRig
         (joystick.HorizontalKey, joystick.VerticalKey) = (StoredKeys.JoyStickValX, StoredKeys.JoyStickValY);
         joystick.Object.SetActive(false);
 
-        var leave = Ui.RoundControl(canvas, LeaveButtonName, Icons.StepOut, Anchors.TopLeft, new Vector2(24f, 144f), 96f).Object.AddComponent<UiButton>();
-        var enter = Ui.IconTextButton(canvas, EnterButtonName, "GET IN", Icons.GetIn, HouseStyle.Primary, Anchors.BottomRight, new Vector2(-40f, -48f), new Vector2(300f, 110f));
+        var leave = KeyShortcut.Bind(Ui.RoundControl(canvas, LeaveButtonName, Icons.StepOut, Anchors.TopLeft, new Vector2(24f, 144f), 96f).Object.AddComponent<UiButton>(), GameActions.LeaveBus);
+        var enter = KeyShortcut.Bind(Ui.IconTextButton(canvas, EnterButtonName, "GET IN", Icons.GetIn, HouseStyle.Primary, Anchors.BottomRight, new Vector2(-40f, -48f), new Vector2(300f, 110f)), GameActions.EnterBus);
         enter.Object.SetActive(false);
 
         var exit = engine.Create("OnFoot").AddComponent<ExitCarScript>();
@@ -118,8 +119,11 @@ public static class OnFootRig
     {
         var (root, panel) = Ui.MessageDialog(canvas, DanceDialogName, "Dance?", "The officer loves this song. Dance to celebrate the end of your shift?");
         var size = new Vector2(260f, 96f);
-        Widgets.Button(panel, "No", "No", Anchors.Bottom, new Vector2(-size.X / 2f - 20f, -32f), size, HouseStyle.Secondary).OnClick.Add(exit.DanceDialogNoButtonClicked);
-        Widgets.Button(panel, "Yes", "Yes", Anchors.Bottom, new Vector2(size.X / 2f + 20f, -32f), size, HouseStyle.Success).OnClick.Add(exit.DanceDialogYesButtonClicked);
+        var no = Widgets.Button(panel, "No", "No", Anchors.Bottom, new Vector2(-size.X / 2f - 20f, -32f), size, HouseStyle.Secondary);
+        no.OnClick.Add(exit.DanceDialogNoButtonClicked);
+        var yes = Widgets.Button(panel, "Yes", "Yes", Anchors.Bottom, new Vector2(size.X / 2f + 20f, -32f), size, HouseStyle.Success);
+        yes.OnClick.Add(exit.DanceDialogYesButtonClicked);
+        Ui.Focus(yes, back: no);
         return root;
     }
 }

@@ -1,11 +1,12 @@
-using System.Numerics;
 using Stopline.Content.Art;
 using Stopline.Engine.Core;
 using Stopline.Engine.Input;
 using Stopline.Engine.UI;
+using Stopline.Game.Settings;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
 using Stopline.Packages.Vehicles;
+using System.Numerics;
 
 namespace Stopline.Content.Hud;
 
@@ -38,21 +39,26 @@ public static class DrivingHud
 {
     const float Margin = 32f, Gap = 24f, Small = 96f;
 
+    public const string NitroButtonName = "NitroButton";
+
+    /// <summary>How far the top right row may reach from the right edge: to the countdown, which is 200 wide in the middle.</summary>
+    const float RowSpace = Canvas.Width / 2f - 100f - Gap;
+
     public static DrivingControls Build(GameEngine engine, SceneObject canvas)
     {
-        var left = Ui.RoundControl(canvas, "LeftButton", Icons.ArrowLeft, Anchors.BottomLeft, new(Margin, -Margin), 128f).Object;
-        var right = Ui.RoundControl(canvas, "RightButton", Icons.ArrowRight, Anchors.BottomLeft, new(Margin + 128f + Gap, -Margin), 128f).Object;
+        var left = Ui.RoundControl(canvas, "LeftButton", Icons.ArrowLeft, Anchors.BottomLeft, Vector2.Zero, 128f).Object;
+        var right = Ui.RoundControl(canvas, "RightButton", Icons.ArrowRight, Anchors.BottomLeft, Vector2.Zero, 128f).Object;
 
-        var wheel = Widgets.Place(canvas, "SteeringWheel", Anchors.BottomLeft, new(Margin, -Margin + 8f), new(250f, 250f));
+        var wheel = Widgets.Place(canvas, "SteeringWheel", Anchors.BottomLeft, Vector2.Zero, new(250f, 250f));
         var wheelImage = wheel.Object.AddComponent<UiImage>();
         wheelImage.Picture = Icons.SteeringWheel;
 
-        var accelerator = Widgets.Place(canvas, "Accelerator", Anchors.BottomRight, new(-Margin, -Margin), new(110f, 180f));
+        var accelerator = Widgets.Place(canvas, "Accelerator", Anchors.BottomRight, Vector2.Zero, new(110f, 180f));
         accelerator.Object.AddComponent<UiImage>().Picture = Icons.Accelerator;
-        var brake = Widgets.Place(canvas, "Brake", Anchors.BottomRight, new(-Margin - 110f - Gap, -Margin), new(150f, 128f));
+        var brake = Widgets.Place(canvas, "Brake", Anchors.BottomRight, Vector2.Zero, new(150f, 128f));
         brake.Object.AddComponent<UiImage>().Picture = Icons.Brake;
 
-        var nitro = Ui.RoundControl(canvas, "NitroButton", Icons.Bolt, Anchors.BottomRight, new(-Margin + 4f, -Margin - 180f - Gap), 118f).Object;
+        var nitro = Ui.RoundControl(canvas, NitroButtonName, Icons.Bolt, Anchors.BottomRight, Vector2.Zero, 118f).Object;
         var bar = engine.Create("NitroBar", nitro);
         bar.AddComponent<UiRect>().Stretch(-8f);
         var nitroBar = bar.AddComponent<UiImage>();
@@ -63,10 +69,10 @@ public static class DrivingHud
         nitroBar.RaycastTarget = false;
         NitroFlames(engine, canvas, nitro);
 
-        var camera = Ui.RoundControl(canvas, "CameraButton", Icons.CameraIcon, Anchors.TopRight, new(-Gap, Gap), Small).Object;
-        var drift = Ui.RoundControl(canvas, "DriftButton", Icons.Drift, Anchors.TopRight, new(-Gap - (Small + Gap), Gap), Small).Object;
-        var reset = Ui.RoundControl(canvas, "ResetButton", Icons.Reset, Anchors.TopRight, new(-Gap - 2f * (Small + Gap), Gap), Small).Object;
-        var rewind = Ui.RoundControl(canvas, "RewindButton", Icons.Rewind, Anchors.TopRight, new(-Gap - 3f * (Small + Gap), Gap), Small).Object;
+        var camera = Ui.RoundControl(canvas, "CameraButton", Icons.CameraIcon, Anchors.TopRight, Vector2.Zero, Small).Object;
+        var drift = Ui.RoundControl(canvas, "DriftButton", Icons.Drift, Anchors.TopRight, Vector2.Zero, Small).Object;
+        var reset = Ui.RoundControl(canvas, "ResetButton", Icons.Reset, Anchors.TopRight, Vector2.Zero, Small).Object;
+        var rewind = Ui.RoundControl(canvas, "RewindButton", Icons.Rewind, Anchors.TopRight, Vector2.Zero, Small).Object;
         var driftOn = Widgets.Place(drift, "DriftOn", new(0.5f, 1f), new(0f, 30f), new(92f, 30f)).Object;
         var pill = driftOn.AddComponent<UiImage>();
         pill.Color = HouseStyle.Primary;
@@ -78,8 +84,38 @@ public static class DrivingHud
         driftOn.SetActive(false);
 
         var speedometer = Speedometer(engine, canvas);
-        return new DrivingControls(canvas, left, right, wheel.Object, accelerator.Object, brake.Object, nitro, nitroBar,
+        var controls = new DrivingControls(canvas, left, right, wheel.Object, accelerator.Object, brake.Object, nitro, nitroBar,
             rewind, reset, drift, driftOn, camera, speedometer);
+        Layout(controls, 1f);
+        canvas.AddComponent<ControlSize>().Controls = controls;
+        return controls;
+    }
+
+    /// <summary>
+    /// Places the controls at <paramref name="scale"/> times their usual size, keeping the margins and the gaps
+    /// between them, each still in its corner. The small row at the top right grows only as far as it stays
+    /// clear of the countdown in the middle.
+    /// </summary>
+    public static void Layout(DrivingControls c, float scale)
+    {
+        float S(float size) => size * scale;
+        Put(c.Left, new(Margin, -Margin), new(S(128f)));
+        Put(c.Right, new(Margin + S(128f) + Gap, -Margin), new(S(128f)));
+        Put(c.Wheel, new(Margin, -Margin + 8f), new(S(250f)));
+        Put(c.Accelerator, new(-Margin, -Margin), new(S(110f), S(180f)));
+        Put(c.Brake, new(-Margin - S(110f) - Gap, -Margin), new(S(150f), S(128f)));
+        Put(c.Nitro, new(-Margin + S(4f), -Margin - S(180f) - Gap), new(S(118f)));
+        SceneObject[] row = [c.CameraButton, c.Drift, c.Reset, c.Rewind];
+        var small = MathF.Min(S(Small), (RowSpace - row.Length * Gap) / row.Length);
+        for (var i = 0; i < row.Length; i++) Put(row[i], new(-Gap - i * (small + Gap), Gap), new(small));
+        if (c.Wheel.GetComponent<SteeringWheel>() is { } wheel) wheel.centerPoint = c.Wheel.GetComponent<UiRect>()!.Bounds.Center;
+    }
+
+    static void Put(SceneObject control, Vector2 position, Vector2 size)
+    {
+        var rect = control.GetComponent<UiRect>()!;
+        rect.Position = position;
+        rect.Size = size;
     }
 
     /// <summary>
@@ -129,15 +165,15 @@ public static class DrivingHud
     /// <summary>Wires the controls to their handlers and their desktop keys.</summary>
     public static void Bind(DrivingControls c, Targets t)
     {
-        Hold(c.Left, () => t.Input.SetSteerInput(-1f), () => t.Input.SetSteerInput(0f), Key.Left, Key.A);
-        Hold(c.Right, () => t.Input.SetSteerInput(1f), () => t.Input.SetSteerInput(0f), Key.Right, Key.D);
-        Hold(c.Accelerator, () => t.Input.SetRaceInput(1f), () => t.Input.SetRaceInput(0f), Key.Up, Key.W);
-        Hold(c.Brake, t.Input.brakedown, t.Input.brakeup, Key.Down, Key.S);
-        Hold(c.Nitro, t.NitroDown, t.NitroUp, Key.LeftShift, Key.RightShift);
-        Click(c.Rewind, t.Rewind.startReverse, Key.R);
-        Click(c.Reset, t.Input.ResetCar);
-        Click(c.Drift, t.Input.DriftButtonClicked, Key.X);
-        Click(c.CameraButton, t.Camera.CameraButtonClicked, Key.C);
+        Hold(c.Left, () => t.Input.SetSteerInput(-1f), () => t.Input.SetSteerInput(0f), GameActions.SteerLeft);
+        Hold(c.Right, () => t.Input.SetSteerInput(1f), () => t.Input.SetSteerInput(0f), GameActions.SteerRight);
+        Hold(c.Accelerator, () => t.Input.SetRaceInput(1f), () => t.Input.SetRaceInput(0f), GameActions.Accelerate);
+        Hold(c.Brake, t.Input.brakedown, t.Input.brakeup, GameActions.Brake);
+        Hold(c.Nitro, t.NitroDown, t.NitroUp, GameActions.Nitro);
+        Click(c.Rewind, t.Rewind.startReverse, GameActions.Rewind);
+        Click(c.Reset, t.Input.ResetCar, GameActions.Reset);
+        Click(c.Drift, t.Input.DriftButtonClicked, GameActions.Drift);
+        Click(c.CameraButton, t.Camera.CameraButtonClicked, GameActions.Camera);
         t.Input.drifton = c.DriftOn;
 
         var wheel = c.Wheel.AddComponent<SteeringWheel>();
@@ -146,18 +182,18 @@ public static class DrivingHud
         c.Wheel.AddComponent<WheelKeys>().Wheel = wheel;
     }
 
-    static void Hold(SceneObject control, Action down, Action up, params Key[] keys)
+    static void Hold(SceneObject control, Action down, Action up, InputAction action)
     {
         var trigger = control.AddComponent<PointerTrigger>();
         trigger.OnDown.Add(down);
         trigger.OnUp.Add(up);
-        KeyShortcut.Bind(trigger, keys);
+        KeyShortcut.Bind(trigger, action);
     }
 
-    static void Click(SceneObject control, Action handler, params Key[] keys)
+    static void Click(SceneObject control, Action handler, InputAction? action = null)
     {
         var button = control.AddComponent<UiButton>();
         button.OnClick.Add(handler);
-        if (keys.Length > 0) KeyShortcut.Bind(button, keys);
+        if (action is not null) KeyShortcut.Bind(button, action);
     }
 }

@@ -1,10 +1,13 @@
 using Stopline.Engine.Core;
-using Stopline.Engine.Input;
+using Stopline.Game.Settings;
 using Stopline.Game.Vehicle;
 
 namespace Stopline.Content.Hud;
 
-/// <summary>On the desktop, the arrow keys (or A and D) turn the on-screen steering wheel; let go, it springs back.</summary>
+/// <summary>
+/// On the desktop, the steering keys turn the on-screen steering wheel and a gamepad's left stick sets it to
+/// where the stick points; let go, it springs back.
+/// </summary>
 public sealed class WheelKeys : Component
 {
     /// <summary>How fast a held key turns the wheel, in degrees per second.</summary>
@@ -16,12 +19,14 @@ public sealed class WheelKeys : Component
     protected override void OnFrame()
     {
         if (Wheel is null) return;
-        var direction = (Held(Key.Right, Key.D) ? 1f : 0f) - (Held(Key.Left, Key.A) ? 1f : 0f);
-        if (direction != 0f)
+        var stick = Input.LeftStick.X;
+        var direction = (Input.Held(GameActions.SteerRight) ? 1f : 0f) - (Input.Held(GameActions.SteerLeft) ? 1f : 0f);
+        if (stick != 0f || direction != 0f)
         {
             turning = true;
             Wheel.wheelBeingHeld = true;
-            Wheel.wheelAngle = Math.Clamp(Wheel.wheelAngle + direction * TurnSpeed * Time.Delta, -Wheel.maximumSteeringAngle, Wheel.maximumSteeringAngle);
+            var angle = stick != 0f ? stick * Wheel.maximumSteeringAngle : Wheel.wheelAngle + direction * TurnSpeed * Time.Delta;
+            Wheel.wheelAngle = Math.Clamp(angle, -Wheel.maximumSteeringAngle, Wheel.maximumSteeringAngle);
         }
         else if (turning)
         {
@@ -29,6 +34,4 @@ public sealed class WheelKeys : Component
             Wheel.wheelBeingHeld = false;
         }
     }
-
-    bool Held(Key a, Key b) => Input.KeyHeld(a) || Input.KeyHeld(b);
 }

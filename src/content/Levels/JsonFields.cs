@@ -60,6 +60,23 @@ internal sealed class JsonFields
     /// <summary>Three numbers [x, y, z], when given.</summary>
     public Vector3? OptionalPoint(string name) => Optional(name) is { } e ? AsPoint(name, e) : null;
 
+    /// <summary>Two numbers [a, b], each from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public Vector2 Size(string name, float min, float max)
+    {
+        var expected = $"two numbers [a, b], each from {N(min)} to {N(max)}";
+        var e = Required(name, expected);
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2 || e.EnumerateArray().Any(n => !IsFinite(n) || n.GetSingle() < min || n.GetSingle() > max))
+            throw Wrong(PathOf(name), expected, e);
+        return new Vector2(e[0].GetSingle(), e[1].GetSingle());
+    }
+
+    /// <summary>Two numbers [x, z]: a point on the ground.</summary>
+    public Vector2 GroundPoint(string name) => GroundPoint(PathOf(name), Required(name, "[x, z]"));
+
+    public bool? OptionalFlag(string name) => Optional(name) is { } e
+        ? e.ValueKind is JsonValueKind.True or JsonValueKind.False ? e.GetBoolean() : throw Wrong(PathOf(name), "true or false", e)
+        : null;
+
     public Color? OptionalColour(string name)
     {
         if (Optional(name) is not { } e) return null;

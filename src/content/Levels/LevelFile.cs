@@ -12,7 +12,8 @@ public sealed record LevelFile(
     TownPlan Town,
     LevelEnvironment Environment,
     TimeTrialPlan? TimeTrial,
-    RoutePlan Route)
+    RoutePlan Route,
+    StuntPlan? Stunt)
 {
     /// <summary>Traffic cars, their paths and the lights; none unless the file has a "traffic" section.</summary>
     public TrafficPlan Traffic { get; init; } = TrafficPlan.None;

@@ -54,11 +54,12 @@ public static class LevelFileReader
             var start = Start(root.Object("start"), town);
             var environment = Environment(root.OptionalObject("environment"));
             var trial = root.OptionalObject("timeTrial") is { } t ? TimeTrial(t) : null;
-            var route = RouteReader.Read(root, town);
+            var stunt = StuntReader.Read(root);
+            var route = RouteReader.Read(root, town, stunt);
             var traffic = TrafficReader.Read(root, town);
             var onFoot = OnFootReader.Read(root, town, traffic);
             root.RejectOthers();
-            return new LevelFile(name, objective, levelTime, start, town, environment, trial, route) { Traffic = traffic, OnFoot = onFoot };
+            return new LevelFile(name, objective, levelTime, start, town, environment, trial, route, stunt) { Traffic = traffic, OnFoot = onFoot };
         }
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Stopline.Content.Driving;
 using Stopline.Content.Foot;
+using Stopline.Content.Menus;
 using Stopline.Content.Route;
+using Stopline.Content.Stunt;
 using Stopline.Content.Traffic;
 using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
@@ -14,8 +16,9 @@ namespace Stopline.Content.Levels;
 
 /// <summary>
 /// Builds a level scene from its file: the town, the driving rig and display, the level's sounds, the level
-/// controller with its countdown and pause button, the objective, result and pause dialogs, the loading overlay
-/// and, for a time trial, the trial clock floating over the bus.
+/// controller with its countdown and pause button, the stunt course (or a finish out of reach) placed as "StuntMap"
+/// with the fail picture for it, the objective, result and pause dialogs, the loading overlay and, for a time
+/// trial, the trial clock floating over the bus.
 /// </summary>
 public static class LevelScene
 {
@@ -24,7 +27,6 @@ public static class LevelScene
         // The level opens frozen, so that not even its first frame runs a clock before the objective is confirmed.
         engine.Time.Scale = 0f;
         level.Environment.ApplyTo(engine.Scenes.Environment);
-        engine.Resources.Register(StuntMap.Prefab);
         var town = TownBuilder.Build(engine, level.Town);
         var levelSound = LevelSounds.Build(engine);
 
@@ -32,6 +34,7 @@ public static class LevelScene
         canvas.AddComponent<Canvas>();
         var rig = DrivingRig.Build(engine, level.Start.Position, level.Start.Heading, canvas);
         var hud = LevelHud.Build(engine, canvas, level.LevelTime);
+        engine.Resources.Register(StuntMap.Prefab(level.Stunt, level.Stunt is null ? null : FailScreen.Build(canvas)));
         RouteBuilder.Build(engine, level.Route, level.Town, rig.Camera.Object, canvas, town);
         TrafficAndFoot(engine, level, rig, canvas, levelSound);
 
@@ -44,7 +47,8 @@ public static class LevelScene
         ObjectiveDialog.Build(engine, canvas, number, level);
         var (complete, reward) = ResultDialogs.Complete(engine, canvas);
         var fail = ResultDialogs.Fail(engine, canvas);
-        var (pauseMenu, resume) = PauseDialog.Build(engine, canvas, rig.Controls);
+        var (pauseMenu, resume, settingsButton) = PauseDialog.Build(engine, canvas, rig.Controls);
+        settingsButton.OnClick.Add(SettingsScreen.Build(engine, canvas).Open);
         hud.Pause.OnClick.Add(pauseMenu.PauseButtonClicked);
         hud.Pause.OnClick.Add(gameplay.pausebuttonclicked);
         var keys = controller.AddComponent<PauseKey>();

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Stopline.Engine.Core;
-using Stopline.Engine.Input;
 using Stopline.Engine.UI;
 using Stopline.Game.Level;
+using Stopline.Game.Settings;
 
 namespace Stopline.Content.Levels;
 
@@ -28,8 +28,8 @@ public static class ObjectiveDialog
         var script = root.AddComponent<ObjectiveDialogScript>();
         script.ObjectiveDialog = root;
         var ok = Widgets.Button(panel, "OK", "OK", Anchors.Bottom, new Vector2(0f, -28f), new Vector2(280f, 96f));
-        ok.OnClick.Add(script.OkButtonClicked);
-        KeyShortcut.Bind(ok, Key.Return, Key.Space);
+        KeyShortcut.Bind(ok, GameActions.Start).OnClick.Add(script.OkButtonClicked);
+        Ui.Focus(ok);
         return script;
     }
 }

@@ -6,16 +6,20 @@ using Stopline.Engine.Input;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
 using Stopline.Game.Level;
+using Stopline.Game.Settings;
 
 namespace Stopline.Content.Levels;
 
-/// <summary>The pause menu and its dialog, built hidden: three steering schemes with ticks, then resume, restart and home.</summary>
+/// <summary>
+/// The pause menu and its dialog, built hidden: three steering schemes with ticks, then resume, restart and home,
+/// and a button to the settings in the corner.
+/// </summary>
 public static class PauseDialog
 {
     const float Width = 800f, Gap = 24f;
     static readonly Vector2 Card = new(200f, 132f), ButtonSize = new(200f, 96f);
 
-    public static (PauseMenuScript Menu, UiButton Resume) Build(GameEngine engine, SceneObject canvas, DrivingControls controls)
+    public static (PauseMenuScript Menu, UiButton Resume, UiButton Settings) Build(GameEngine engine, SceneObject canvas, DrivingControls controls)
     {
         var (root, panel) = Ui.Dialog(canvas, "PauseDialog", "Paused", new Vector2(Width, 450f));
         var heading = Widgets.Label(panel, "Steering", "Steering", 28f, Anchors.TopLeft, new Vector2(0f, 100f), new Vector2(Width, 36f));
@@ -24,25 +28,26 @@ public static class PauseDialog
         var menu = engine.Create("PauseMenu").AddComponent<PauseMenuScript>();
         menu.PauseDialog = root;
         (menu.LeftButton, menu.RightButton, menu.Steering) = (controls.Left, controls.Right, controls.Wheel);
-        // The digit keys pick the schemes by their stored numbers: 1 the wheel, 2 the buttons, 3 tilt.
-        menu.buttonsTick = Option(engine, panel, 0, "Buttons", Arrows(engine), menu.ButtonsOptionClicked, Key.Digit2);
-        menu.steeringTick = Option(engine, panel, 1, "Wheel", o => Widgets.Picture(o, Icons.SteeringWheel, 4f), menu.SteeringOptionClicked, Key.Digit1);
-        menu.TiltTick = Option(engine, panel, 2, "Tilt", o => Widgets.Picture(o, TiltIcon.Picture, 0f, HouseStyle.Ink), menu.TiltOptionClicked, Key.Digit3);
+        menu.buttonsTick = Option(engine, panel, 0, "Buttons", Arrows(engine), menu.ButtonsOptionClicked, GameActions.ButtonsScheme);
+        menu.steeringTick = Option(engine, panel, 1, "Wheel", o => Widgets.Picture(o, Icons.SteeringWheel, 4f), menu.SteeringOptionClicked, GameActions.WheelScheme);
+        menu.TiltTick = Option(engine, panel, 2, "Tilt", o => Widgets.Picture(o, TiltIcon.Picture, 0f, HouseStyle.Ink), menu.TiltOptionClicked, GameActions.TiltScheme);
 
-        // Escape works resume through the level's pause key, which tells pausing from resuming.
+        // Escape works resume as the dialog's way back, and the pause key through the level's pause key.
         var resume = Action(engine, panel, 0, "Resume", HouseStyle.Success, menu.ResumeButtonClicked);
-        KeyShortcut.Bind(Action(engine, panel, 1, "Restart", HouseStyle.Primary, menu.RestartButtonClicked), ResultDialogs.RestartKey);
-        KeyShortcut.Bind(Action(engine, panel, 2, "Home", HouseStyle.Danger, menu.HomeButtonClicked), ResultDialogs.HomeKey);
+        KeyShortcut.Bind(Action(engine, panel, 1, "Restart", HouseStyle.Primary, menu.RestartButtonClicked), GameActions.Restart);
+        KeyShortcut.Bind(Action(engine, panel, 2, "Home", HouseStyle.Danger, menu.HomeButtonClicked), GameActions.Home);
+        Ui.Focus(resume, back: resume);
+        var settings = KeyShortcut.Bind(Ui.RoundButton(panel, "SettingsButton", MenuIcons.Gear, HouseStyle.Secondary, Anchors.TopRight, new Vector2(-24f, 24f), 72f, HouseStyle.Ink), GameActions.Settings);
         root.SetActive(false);
-        return (menu, resume);
+        return (menu, resume, settings);
     }
 
     static float Column(int index, float width) => (index - 1) * (width + Gap);
 
     /// <summary>A scheme card with a picture and a label; returns its tick, shown by the pause menu.</summary>
-    static SceneObject Option(GameEngine engine, SceneObject panel, int index, string label, Action<SceneObject> picture, Action handler, Key key)
+    static SceneObject Option(GameEngine engine, SceneObject panel, int index, string label, Action<SceneObject> picture, Action handler, InputAction action)
     {
-        var button = KeyShortcut.Bind(Widgets.Button(panel, label, label, Anchors.Top, new Vector2(Column(index, Card.X), 146f), Card, HouseStyle.Secondary), key);
+        var button = KeyShortcut.Bind(Widgets.Button(panel, label, label, Anchors.Top, new Vector2(Column(index, Card.X), 146f), Card, HouseStyle.Secondary), action);
         button.OnClick.Add(handler);
         var text = button.Object.Transform.Find("Text")!.Object.GetComponent<UiRect>()!;
         text.AnchorMin = new Vector2(0f, 0.66f);

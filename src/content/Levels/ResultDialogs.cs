@@ -4,15 +4,13 @@ using Stopline.Engine.Input;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
 using Stopline.Game.Level;
+using Stopline.Game.Settings;
 
 namespace Stopline.Content.Levels;
 
 /// <summary>The two dialogs a level ends in, built hidden: complete (reward, home, next) and failed (home, restart).</summary>
 public static class ResultDialogs
 {
-    /// <summary>The keys of the home, restart and next buttons, in these dialogs and the pause dialog.</summary>
-    public const Key HomeKey = Key.H, RestartKey = Key.Backspace, NextKey = Key.N;
-
     const float Width = 760f;
     static readonly Vector2 ButtonSize = new(260f, 96f);
 
@@ -29,7 +27,7 @@ public static class ResultDialogs
         unit.Color = HouseStyle.Secondary.WithAlpha(0.75f);
 
         var script = root.AddComponent<GameCompleteScript>();
-        Pair(engine, panel, ("Home", HouseStyle.Secondary, HomeKey, script.HomeButtonClicked), ("Next", HouseStyle.Success, NextKey, script.NextButtonClicked));
+        Pair(engine, panel, ("Home", HouseStyle.Secondary, GameActions.Home, script.HomeButtonClicked), ("Next", HouseStyle.Success, GameActions.Next, script.NextButtonClicked));
         root.SetActive(false);
         return (root, reward);
     }
@@ -41,16 +39,21 @@ public static class ResultDialogs
         text.Color = HouseStyle.Secondary;
 
         var script = root.AddComponent<GameFailScript>();
-        Pair(engine, panel, ("Home", HouseStyle.Secondary, HomeKey, script.HomeButtonClicked), ("Restart", HouseStyle.Primary, RestartKey, script.RestartButtonClicked));
+        Pair(engine, panel, ("Home", HouseStyle.Secondary, GameActions.Home, script.HomeButtonClicked), ("Restart", HouseStyle.Primary, GameActions.Restart, script.RestartButtonClicked));
         root.SetActive(false);
         return root;
     }
 
-    /// <summary>Two buttons side by side along the bottom of the panel, each worked by its key too.</summary>
-    static void Pair(GameEngine engine, SceneObject panel, (string Label, Color Color, Key Key, Action Handler) left, (string Label, Color Color, Key Key, Action Handler) right)
+    /// <summary>Two buttons side by side along the bottom of the panel, each worked by its key too; the focus starts on the right one.</summary>
+    static void Pair(GameEngine engine, SceneObject panel, (string Label, Color Color, InputAction Action, Action Handler) left, (string Label, Color Color, InputAction Action, Action Handler) right)
     {
         var offset = ButtonSize.X / 2f + 20f;
-        foreach (var (side, (label, color, key, handler)) in new[] { (-offset, left), (offset, right) })
-            KeyShortcut.Bind(Widgets.Button(panel, label, label, Anchors.Bottom, new Vector2(side, -32f), ButtonSize, color), key).OnClick.Add(handler);
+        UiButton? main = null;
+        foreach (var (side, (label, color, action, handler)) in new[] { (-offset, left), (offset, right) })
+        {
+            main = KeyShortcut.Bind(Widgets.Button(panel, label, label, Anchors.Bottom, new Vector2(side, -32f), ButtonSize, color), action);
+            main.OnClick.Add(handler);
+        }
+        Ui.Focus(main!);
     }
 }

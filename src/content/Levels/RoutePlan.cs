@@ -38,4 +38,11 @@ public enum CameraTriggerKind
 public sealed record CameraTriggerPlan(Vector3 Position, float Heading, CameraTriggerKind Kind);
 
 /// <summary>The line the autopilot drives, as ground points [x, z], and its cruising speed in metres per second.</summary>
-public sealed record AutopilotPlan(IReadOnlyList<Vector2> Route, float Cruise);
+public sealed record AutopilotPlan(IReadOnlyList<Vector2> Route, float Cruise)
+{
+    /// <summary>Where the pace changes along the route, in route order; before the first, the autopilot cruises.</summary>
+    public IReadOnlyList<RouteStretch> Stretches { get; init; } = [];
+}
+
+/// <summary>From route point <see cref="Start"/> on, hold <see cref="Speed"/> metres per second, with the nitro if <see cref="Nitro"/>.</summary>
+public sealed record RouteStretch(int Start, float Speed, bool Nitro);

@@ -1,17 +1,18 @@
 using System.Numerics;
+using System.Text.Json;
 
 namespace Stopline.Content.Levels;
 
 /// <summary>Reads the optional route sections of a level file: checkpoints, busStops, finalStop, cameraTriggers, autopilot.</summary>
 internal static class RouteReader
 {
-    public static RoutePlan Read(JsonFields root, TownPlan town)
+    public static RoutePlan Read(JsonFields root, TownPlan town, StuntPlan? stunt)
     {
         var checkpoints = root.OptionalArray("checkpoints").Select(i => Gate(root.Item(i.Path, i.Item), town)).ToList();
         var stops = root.OptionalArray("busStops").Select(i => Stop(root.Item(i.Path, i.Item), town)).ToList();
         var final = root.OptionalObject("finalStop") is { } f ? Stop(f, town) : null;
         var cameras = root.OptionalArray("cameraTriggers").Select(i => CameraTrigger(root.Item(i.Path, i.Item), town)).ToList();
-        var autopilot = root.OptionalObject("autopilot") is { } a ? Autopilot(a, town) : null;
+        var autopilot = root.OptionalObject("autopilot") is { } a ? Autopilot(a, town, stunt) : null;
         return new RoutePlan(checkpoints, stops, final, cameras, autopilot);
     }
 
@@ -38,18 +39,33 @@ internal static class RouteReader
         return new CameraTriggerPlan(position, heading, kind);
     }
 
-    static AutopilotPlan Autopilot(JsonFields f, TownPlan town)
+    /// <summary>
+    /// The autopilot's line: points [x, z] on a road or over the stunt course. A point may instead be
+    /// { "point": [x, z], "speed": v, "nitro": true }, which sets the pace from there on.
+    /// </summary>
+    static AutopilotPlan Autopilot(JsonFields f, TownPlan town, StuntPlan? stunt)
     {
         var items = f.OptionalArray("route");
         if (items.Count < 2) throw new LevelFileException(f.FileName, f.PathOf("route"), $"expected at least two points [x, z], found {items.Count}");
-        var route = items.Select(i =>
-        {
-            var p = f.GroundPoint(i.Path, i.Item);
-            return town.OnRoad(p.X, p.Y) ? p : throw new LevelFileException(f.FileName, i.Path, $"expected a point on a road ({town.DescribeRoads()}), found [{p.X}, {p.Y}]");
-        }).ToList();
         var cruise = f.OptionalNumber("cruise", 2f, 20f) ?? 9f;
+        var stretches = new List<RouteStretch>();
+        var route = items.Select((i, n) =>
+        {
+            Vector2 p;
+            if (i.Item.ValueKind == JsonValueKind.Object)
+            {
+                var pace = f.Item(i.Path, i.Item);
+                p = pace.GroundPoint("point");
+                stretches.Add(new RouteStretch(n, pace.OptionalNumber("speed", 2f, 40f) ?? cruise, pace.OptionalFlag("nitro") ?? false));
+                pace.RejectOthers();
+            }
+            else p = f.GroundPoint(i.Path, i.Item);
+            if (town.OnRoad(p.X, p.Y) || stunt?.Covers(p) == true) return p;
+            var where = stunt is null ? "on a road" : "on a road or over the stunt course";
+            throw new LevelFileException(f.FileName, i.Path, $"expected a point {where} ({town.DescribeRoads()}), found [{p.X}, {p.Y}]");
+        }).ToList();
         f.RejectOthers();
-        return new AutopilotPlan(route, cruise);
+        return new AutopilotPlan(route, cruise) { Stretches = stretches };
     }
 
     /// <summary>A "position" that lies on a road, 0 to 3 above the ground.</summary>

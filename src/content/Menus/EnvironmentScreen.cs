@@ -27,6 +27,7 @@ public static class EnvironmentScreen
             var card = MenuCard.WithPicture(engine, canvas, "Environment" + number, Scenery.Environment(number), Towns[i].Title, Towns[i].Line,
                 new Vector2((i - 1) * 390f, 40f), new Vector2(360f, 350f));
             card.OnClick.Add(() => handler.EnvironmentButtonClicked(number));
+            if (number == 1) Ui.Focus(card);
         }
         back.OnClick.Add(handler.BackButtonClicked);
     }

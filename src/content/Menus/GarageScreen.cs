@@ -59,6 +59,9 @@ public static class GarageScreen
         Widgets.Label(poorPanel, "Text", "Finish levels or watch a video", 28f, Anchors.TopLeft, new Vector2(0f, 104f), new Vector2(620f, 44f));
         Widgets.Label(poorPanel, "Text", "to earn more cash.", 28f, Anchors.TopLeft, new Vector2(0f, 148f), new Vector2(620f, 44f));
         var ok = Ui.TextButton(poorPanel, "OkButton", "OK", HouseStyle.Primary, Anchors.Bottom, new Vector2(0f, -36f), new Vector2(260f, 90f));
+        Ui.Focus(yes, back: no);
+        Ui.Focus(ok, back: ok);
+        Ui.Focus(select);
         buyDialog.SetActive(false);
         poorDialog.SetActive(false);
         Ui.LoadingImage(canvas);

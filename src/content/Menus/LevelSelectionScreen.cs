@@ -31,6 +31,7 @@ public static class LevelSelectionScreen
             LevelTile.Lock(engine, locks, i + 1, at);
         }
         Ui.LoadingImage(canvas);
+        Ui.Focus(buttons[Math.Clamp(engine.Prefs.GetInt(StoredKeys.TotalLevels, StoredKeys.TotalLevelsDefault), 1, SceneNames.LevelCount) - 1]);
 
         var script = engine.Create("LevelSelection").AddComponent<LevelSelectionScript>();
         for (var i = 0; i < buttons.Length; i++)

@@ -14,7 +14,7 @@ namespace Stopline.Content.Menus;
 public static class MainMenuScreen
 {
     public const string PlayButton = "PlayButton", ModesButton = "ModesButton", RateButton = "RateButton",
-        MoreAppsButton = "MoreAppsButton", PrivacyButton = "PrivacyButton", QuitButton = "QuitButton";
+        MoreAppsButton = "MoreAppsButton", PrivacyButton = "PrivacyButton", SettingsButton = "SettingsButton", QuitButton = "QuitButton";
 
     public static void Build(GameEngine engine)
     {
@@ -26,6 +26,7 @@ public static class MainMenuScreen
         var buttons = Buttons(engine, canvas, out var bound);
         var rate = RateDialog(engine, canvas, out var rateButton, out var laterButton);
         var exit = ExitDialog(engine, canvas, out var yesButton, out var noButton);
+        var settings = SettingsScreen.Build(engine, canvas);
         var loading = Ui.LoadingImage(canvas);
         loading.Enabled = true;
         loading.Object.SetActive(false);
@@ -40,6 +41,7 @@ public static class MainMenuScreen
         bound[RateButton].OnClick.Add(menu.LikeButtonClicked);
         bound[MoreAppsButton].OnClick.Add(menu.MoreAppsButtonClicked);
         bound[PrivacyButton].OnClick.Add(menu.PriPolDialog);
+        bound[SettingsButton].OnClick.Add(settings.Open);
         bound[QuitButton].OnClick.Add(menu.QuitButtonClicked);
         rateButton.OnClick.Add(menu.LikeButtonClicked);
         laterButton.OnClick.Add(menu.LaterButtonClicked);
@@ -64,11 +66,13 @@ public static class MainMenuScreen
             [PlayButton] = Ui.IconTextButton(group, PlayButton, "PLAY", MenuIcons.Play, HouseStyle.Primary, Anchors.TopLeft, new Vector2(left, 236f), new Vector2(420f, 108f), 44f),
             [ModesButton] = Ui.IconTextButton(group, ModesButton, "MORE MODES", MenuIcons.Road, HouseStyle.Secondary, Anchors.TopLeft, new Vector2(left, 368f), new Vector2(420f, 80f), 28f),
         };
+        Ui.Focus(bound[PlayButton]);
         var round = new (string Name, string Caption, Picture Icon, Color Color)[]
         {
             (RateButton, "RATE", MenuIcons.Star, HouseStyle.Secondary),
             (MoreAppsButton, "MORE GAMES", MenuIcons.Apps, HouseStyle.Secondary),
             (PrivacyButton, "PRIVACY", MenuIcons.Shield, HouseStyle.Secondary),
+            (SettingsButton, "SETTINGS", MenuIcons.Gear, HouseStyle.Secondary),
             (QuitButton, "QUIT", MenuIcons.Power, HouseStyle.Danger),
         };
         for (var i = 0; i < round.Length; i++)
@@ -96,6 +100,7 @@ public static class MainMenuScreen
         Widgets.Label(panel, "Text", "Five stars keep the buses running!", 28f, Anchors.TopLeft, new Vector2(0f, 190f), new Vector2(640f, 60f));
         rate = Ui.TextButton(panel, "RateNowButton", "RATE NOW", HouseStyle.Primary, Anchors.Bottom, new Vector2(-140f, -36f), new Vector2(250f, 90f));
         later = Ui.TextButton(panel, "LaterButton", "LATER", HouseStyle.Secondary, Anchors.Bottom, new Vector2(140f, -36f), new Vector2(250f, 90f));
+        Ui.Focus(rate);
         return root;
     }
 
@@ -105,6 +110,7 @@ public static class MainMenuScreen
         Widgets.Label(panel, "Text", "Your progress and cash are saved.", 28f, Anchors.TopLeft, new Vector2(0f, 110f), new Vector2(600f, 60f));
         yes = Ui.TextButton(panel, "YesButton", "YES", HouseStyle.Danger, Anchors.Bottom, new Vector2(-130f, -36f), new Vector2(230f, 90f));
         no = Ui.TextButton(panel, "NoButton", "NO", HouseStyle.Secondary, Anchors.Bottom, new Vector2(130f, -36f), new Vector2(230f, 90f));
+        Ui.Focus(no);
         return root;
     }
 }

@@ -23,6 +23,7 @@ public static class ModeSelectionScreen
         var click = engine.Find(ObjectNames.ButtonClick)!.GetComponent<AudioSource>()!;
         var modes = engine.Create(Modes, canvas);
         modes.AddComponent<UiRect>().Stretch();
+        modes.AddComponent<FocusScope>();
         Ui.TopBar(modes, "GAME MODES", out var back);
 
         var size = new Vector2(330f, 330f);
@@ -33,8 +34,11 @@ public static class ModeSelectionScreen
 
         var pages = engine.Create(FreeRide, canvas);
         pages.AddComponent<UiRect>().Stretch();
+        pages.AddComponent<FocusScope>();
         Ui.TopBar(pages, "FREE RIDE", out var pagesBack);
         LevelPages.Build(engine, pages, out var levelButtons);
+        Ui.Focus(free);
+        Ui.Focus(levelButtons[0]);
         pages.SetActive(false);
         Ui.LoadingImage(canvas);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stopline.Engine.Core;
 using Stopline.Engine.Input;
 using Stopline.Engine.UI;
+using Stopline.Game.Settings;
 
 namespace Stopline.Content.Route;
 
@@ -45,7 +46,7 @@ public static class ParkingHud
         var button = Widgets.Button(canvas, "OPEN DOOR", "OPEN DOOR", Anchors.Right, new Vector2(-40f, -130f), new Vector2(280f, 110f), HouseStyle.Success);
         button.Object.Name = DoorButtonName;
         button.OnClick.Add(handler);
-        KeyShortcut.Bind(button, Key.E);
+        KeyShortcut.Bind(button, GameActions.OpenDoor);
         button.Object.SetActive(false);
         return button.Object;
     }

@@ -1,13 +1,13 @@
 using Stopline.Content.Hud;
 using Stopline.Engine.Core;
-using Stopline.Engine.Input;
 using Stopline.Engine.Storage;
+using Stopline.Game.Settings;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
 
 namespace Stopline.Content.Sandbox;
 
-/// <summary>In the practice yard, keys 1, 2 and 3 pick the steering wheel, the steer buttons or tilt.</summary>
+/// <summary>In the practice yard, the scheme keys (1, 2 and 3 unless rebound) pick the steering wheel, the steer buttons or tilt.</summary>
 public sealed class SchemeKeys : Component
 {
     public DrivingControls? Controls { get; set; }
@@ -17,8 +17,8 @@ public sealed class SchemeKeys : Component
 
     protected override void OnFrame()
     {
-        foreach (var (key, scheme) in new[] { (Key.Digit1, 1), (Key.Digit2, 2), (Key.Digit3, 3) })
-            if (Input.KeyDown(key)) Apply(scheme);
+        foreach (var (action, scheme) in new[] { (GameActions.WheelScheme, 1), (GameActions.ButtonsScheme, 2), (GameActions.TiltScheme, 3) })
+            if (Input.Down(action)) Apply(scheme);
     }
 
     void Apply(int scheme)

@@ -6,6 +6,7 @@ using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
 using Stopline.Engine.UI;
 using Stopline.Game.Objectives;
+using Stopline.Game.Settings;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
 using Stopline.Packages.Paths;
@@ -39,7 +40,7 @@ public static class TrafficBuilder
         if (plan.Cars.Count == 0) return null;
 
         var paths = plan.Paths.Select((p, i) => Path(engine, root, p, i + 1, town.RoadWidth)).ToList();
-        var button = Ui.IconTextButton(canvas, StopCarButtonName, "STOP CAR", Icons.StopHand, HouseStyle.Danger, Anchors.Right, new Vector2(-170f, -20f), new Vector2(280f, 90f));
+        var button = KeyShortcut.Bind(Ui.IconTextButton(canvas, StopCarButtonName, "STOP CAR", Icons.StopHand, HouseStyle.Danger, Anchors.Right, new Vector2(-170f, -20f), new Vector2(280f, 90f)), GameActions.StopCar);
         button.Object.SetActive(false);
         var image = button.GetComponent<UiImage>()!;
         var cars = new List<TrafficStop>();

@@ -38,7 +38,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsAvailable { get; private set; }
 
-    public void Sync(IReadOnlyList<AudioSource> sources, float globalVolume)
+    public void Sync(IReadOnlyList<AudioSource> sources)
     {
         if (!IsAvailable) return;
         syncs++;
@@ -48,7 +48,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             if (source.Clip is not { Samples.Length: > 0 } clip) continue;
             var voice = VoiceFor(source, clip);
             voice.Seen = syncs;
-            Update(voice, source, globalVolume);
+            Update(voice, source);
         }
 
         foreach (var (source, voice) in voices)
@@ -71,9 +71,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return voice;
     }
 
-    static void Update(Voice voice, AudioSource source, float globalVolume)
+    static void Update(Voice voice, AudioSource source)
     {
-        var volume = Math.Clamp(source.Volume * globalVolume, 0f, 1f);
+        var volume = source.Loudness;
         if (volume != voice.Volume) Raylib.SetSoundVolume(voice.Alias, voice.Volume = volume);
         var pitch = Math.Clamp(source.Pitch, 0.05f, 8f);
         if (pitch != voice.Pitch) Raylib.SetSoundPitch(voice.Alias, voice.Pitch = pitch);

@@ -5,7 +5,10 @@ using Stopline.Engine.Services;
 
 namespace Stopline.Desktop.Input;
 
-/// <summary>Reads keyboard, mouse and the first gamepad into the engine's next input frame.</summary>
+/// <summary>
+/// Reads keyboard, mouse and the first gamepad into the engine's next input frame. The gamepad is looked for
+/// every frame, so one plugged in or pulled out while the game runs is noticed at once.
+/// </summary>
 internal sealed class InputReader
 {
     const int Gamepad = 0;
@@ -14,6 +17,24 @@ internal sealed class InputReader
         .Where(k => k != Key.None)
         .Select(k => (k, KeyMap.ToRaylib(k)))
         .ToArray();
+
+    static readonly (PadButton Button, GamepadButton Raylib)[] Buttons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown),
+        (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft),
+        (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1),
+        (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.LeftStickPress, GamepadButton.LeftThumb),
+        (PadButton.RightStickPress, GamepadButton.RightThumb),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+    ];
 
     /// <summary>Starts hearing the mouse buttons of the window just opened.</summary>
     public InputReader(Log log) => MouseButtonEvents.Listen(log);
@@ -29,11 +50,27 @@ internal sealed class InputReader
         MouseButtonEvents.Take(frame.PointerEdges);
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.MouseDelta = Raylib.GetMouseDelta();
-
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
-        frame.LeftStick = pad
-            ? new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY))
-            : Vector2.Zero;
-        frame.GamepadJump = pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown);
+        ReadGamepad(frame);
     }
+
+    static void ReadGamepad(InputFrame frame)
+    {
+        frame.PadButtons.Clear();
+        frame.PadConnected = Raylib.IsGamepadAvailable(Gamepad);
+        if (!frame.PadConnected)
+        {
+            frame.LeftStick = Vector2.Zero;
+            frame.LeftTrigger = frame.RightTrigger = 0f;
+            return;
+        }
+        frame.PadName = Raylib.GetGamepadName_(Gamepad);
+        foreach (var (button, raylib) in Buttons)
+            if (Raylib.IsGamepadButtonDown(Gamepad, raylib)) frame.PadButtons.Add(button);
+        frame.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+        frame.LeftTrigger = Pull(GamepadAxis.LeftTrigger);
+        frame.RightTrigger = Pull(GamepadAxis.RightTrigger);
+    }
+
+    /// <summary>A trigger's axis runs from −1 released to 1 pulled; the engine wants 0 to 1.</summary>
+    static float Pull(GamepadAxis axis) => Math.Clamp((Raylib.GetGamepadAxisMovement(Gamepad, axis) + 1f) / 2f, 0f, 1f);
 }

@@ -8,7 +8,7 @@ using Color = Stopline.Engine.Rendering.Color;
 
 namespace Stopline.Desktop.Rendering;
 
-/// <summary>Draws one frame: letterbox, sky, world, world labels, then the UI.</summary>
+/// <summary>Draws one frame: letterbox, sky, world, world labels, the UI, then the frame rate when it is asked for.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
     const int SweepEvery = 300;
@@ -22,6 +22,7 @@ internal sealed class FrameRenderer : IDisposable
     readonly WorldLabels labels;
     readonly UiShader uiShader;
     readonly UiRenderer ui;
+    readonly FrameRateCounter frameRate;
     int frame;
 
     public FrameRenderer(Log log)
@@ -32,6 +33,7 @@ internal sealed class FrameRenderer : IDisposable
         labels = new WorldLabels(text);
         uiShader = new UiShader(log);
         ui = new UiRenderer(uiShader, text, textures);
+        frameRate = new FrameRateCounter(fonts);
     }
 
     public void Draw(GameEngine engine)
@@ -49,6 +51,7 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.EndScissorMode();
         }
         ui.Draw(engine, view, frame);
+        if (engine.Display.ShowFrameRate) frameRate.Draw(view);
 
         if (frame % SweepEvery == 0)
         {

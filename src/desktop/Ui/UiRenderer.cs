@@ -20,6 +20,7 @@ internal sealed class UiRenderer(UiShader shader, TextPainter text, TextureCache
     static readonly Vector2 ShadowShift = new(0f, 5f);
     const float ShadowBlur = 10f;
     const float ShadowAlpha = 0.32f;
+    const float FocusGap = 6f, FocusWidth = 4f;
 
     readonly uint white = Rlgl.GetTextureIdDefault();
 
@@ -33,9 +34,26 @@ internal sealed class UiRenderer(UiShader shader, TextPainter text, TextureCache
         Rlgl.Translatef(view.X, view.Y, 0f);
         Rlgl.Scalef(view.Scale, view.Scale, 1f);
         for (var i = 0; i < order.Count; i++) DrawElement(order[i], frame);
+        DrawFocus(engine);
         Rlgl.PopMatrix();
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A ring in the style's focus colour around the control the keyboard or the gamepad has reached.</summary>
+    void DrawFocus(GameEngine engine)
+    {
+        var navigator = engine.Ui.Navigator;
+        if (!navigator.Visible || navigator.Focused is not Component { IsLive: true } focused || focused.GetComponent<UiRect>() is not { } rect) return;
+        var image = rect.GetComponent<UiImage>();
+        var b = rect.Bounds;
+        var ring = new Rect(b.X - FocusGap, b.Y - FocusGap, b.Width + 2f * FocusGap, b.Height + 2f * FocusGap);
+        var shape = image?.Shape is ImageShape.Circle or ImageShape.Ring ? ImageShape.Circle : ImageShape.Rounded;
+        var corner = image?.Shape == ImageShape.Rounded ? image.CornerRadius + FocusGap : FocusGap;
+        Rlgl.PushMatrix();
+        Place(rect);
+        shader.Draw(ring, shape, corner, FocusWidth, ShapeCut.None, 0f, Vector2.Zero, engine.Ui.Style.Focus.ToRaylib(), white, outline: true);
+        Rlgl.PopMatrix();
     }
 
     void DrawElement(UiRect rect, int frame)

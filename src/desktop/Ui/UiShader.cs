@@ -77,6 +77,7 @@ internal sealed class UiShader : IDisposable
             float d;
             if (kind == 1) d = length(local) - outer;
             else if (kind == 2) d = abs(length(local) - (outer - ringWidth * 0.5)) - ringWidth * 0.5;
+            else if (kind == 3) d = abs(box(local, halfSize - ringWidth * 0.5, max(radius - ringWidth * 0.5, 0.0))) - ringWidth * 0.5;
             else d = box(local, halfSize, radius);
             vec2 clipCentre = (clipBox.xy + clipBox.zw) * 0.5;
             d = max(d, box(local - clipCentre, (clipBox.zw - clipBox.xy) * 0.5, 0.0));
@@ -114,14 +115,20 @@ internal sealed class UiShader : IDisposable
 
     /// <summary>
     /// Draws <paramref name="shape"/> filling <paramref name="rect"/> (canvas units, under the current
-    /// transform), moved by <paramref name="shift"/> and grown by <paramref name="blurRadius"/> when blurred.
+    /// transform), moved by <paramref name="shift"/> and grown by <paramref name="blurRadius"/> when blurred;
+    /// as an <paramref name="outline"/> <paramref name="ring"/> wide, only its edge.
     /// </summary>
     public void Draw(Rect rect, ImageShape shape, float cornerRadius, float ring, ShapeCut cut, float blurRadius, Vector2 shift,
-        Raylib_cs.Color color, uint textureId)
+        Raylib_cs.Color color, uint textureId, bool outline = false)
     {
         var half = rect.Size / 2f;
         if (half.X <= 0f || half.Y <= 0f) return;
-        var kindValue = shape switch { ImageShape.Circle => 1, ImageShape.Ring => 2, _ => 0 };
+        var kindValue = shape switch
+        {
+            ImageShape.Circle => outline ? 2 : 1,
+            ImageShape.Ring => 2,
+            _ => outline ? 3 : 0,
+        };
         var corner = shape == ImageShape.Rounded ? Math.Clamp(cornerRadius, 0f, MathF.Min(half.X, half.Y)) : 0f;
 
         Raylib.BeginShaderMode(shader);

@@ -5,7 +5,6 @@ using Stopline.Engine.Services;
 using Stopline.Engine.Storage;
 using Stopline.Engine.UI;
 using Stopline.Game.Ads;
-using Stopline.Game.Objectives;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
 
@@ -54,8 +53,6 @@ public sealed class GameplayScript : Component
         AdsPluginScript.Instance?.HideBanner();
         isGameStarted = false;
         isGameComplete = false;
-        // A stunt finish reached in an earlier level must not take over the steering in this one.
-        StuntFinalPosition.isOver = false;
         HideGameButtons();
         currentTime = LevelTime;
     }

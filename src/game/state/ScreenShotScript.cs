@@ -1,10 +1,10 @@
 using Stopline.Engine.Core;
-using Stopline.Engine.Input;
 using Stopline.Engine.Storage;
+using Stopline.Game.Settings;
 
 namespace Stopline.Game.State;
 
-/// <summary>Developer key: F saves a numbered screenshot, enlarged by <see cref="resolutionX"/>.</summary>
+/// <summary>Developer key: the screenshot key (F unless rebound) saves a numbered screenshot, enlarged by <see cref="resolutionX"/>.</summary>
 public sealed class ScreenShotScript : Component
 {
     /// <summary>Whole factor by which the screenshot is enlarged.</summary>
@@ -17,7 +17,7 @@ public sealed class ScreenShotScript : Component
     protected override void OnFrame()
     {
         // A developer key: it reads the devices as they are, past any dialog or ad that owns the input.
-        if (!Engine.Input.KeyDown(Key.F)) return;
+        if (!Engine.Input.Down(GameActions.Screenshot)) return;
         counter++;
         Prefs.SetInt(StoredKeys.ImageName, counter);
         Engine.Host.RequestScreenshot(Path.Combine(Engine.DataFolder, "screenshots", "Image" + counter + ".png"), resolutionX);

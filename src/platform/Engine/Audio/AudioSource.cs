@@ -10,6 +10,12 @@ public sealed class AudioSource : Component
     public float Volume { get; set; } = 1f;
     public float Pitch { get; set; } = 1f;
 
+    /// <summary>The mixer group whose volume this source follows (<see cref="AudioSystem.SetGroupVolume"/>).</summary>
+    public string Group { get; set; } = AudioSystem.DefaultGroup;
+
+    /// <summary>The volume the source is heard at, after the global volume and its group's: set by the audio system each frame.</summary>
+    public float Loudness { get; internal set; }
+
     /// <summary>Start playing whenever the source becomes enabled.</summary>
     public bool PlayOnEnable { get; set; }
 

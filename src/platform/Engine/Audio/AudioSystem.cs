@@ -8,22 +8,29 @@ public interface IAudioDevice
 {
     bool IsAvailable { get; }
 
-    /// <summary>Brings the device in line with the sources after a frame.</summary>
-    void Sync(IReadOnlyList<AudioSource> sources, float globalVolume);
+    /// <summary>Brings the device in line with the sources after a frame, each at its <see cref="AudioSource.Loudness"/>.</summary>
+    void Sync(IReadOnlyList<AudioSource> sources);
 }
 
 public sealed class SilentAudioDevice : IAudioDevice
 {
     public bool IsAvailable => false;
-    public void Sync(IReadOnlyList<AudioSource> sources, float globalVolume) { }
+    public void Sync(IReadOnlyList<AudioSource> sources) { }
 }
 
-/// <summary>The audio sources of the scene and the global volume that governs them all.</summary>
+/// <summary>
+/// The audio sources of the scene and the mix: the global volume the game sets, the player's master volume
+/// and mute, and a volume per group of sources.
+/// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>The group of a source that names none.</summary>
+    public const string DefaultGroup = "Effects";
+
     readonly IAudioDevice device;
     readonly List<AudioSource> live = [];
-    float globalVolume = 1f;
+    readonly Dictionary<string, float> groups = new(StringComparer.Ordinal);
+    float globalVolume = 1f, masterVolume = 1f;
 
     internal AudioSystem(IAudioDevice device, Log log)
     {
@@ -31,19 +38,41 @@ public sealed class AudioSystem
         if (!device.IsAvailable) log.Write("No audio device; the game runs silent.");
     }
 
-    /// <summary>0 mutes everything, 1 is full volume.</summary>
+    /// <summary>The game's own volume over everything (a paused level sets 0), 0..1.</summary>
     public float GlobalVolume
     {
         get => globalVolume;
-        set => globalVolume = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+        set => globalVolume = Level(value);
     }
+
+    /// <summary>The player's volume over everything, 0..1.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = Level(value);
+    }
+
+    /// <summary>Silences everything, keeping the volumes for when it is switched off.</summary>
+    public bool Muted { get; set; }
+
+    /// <summary>The volume of a group of sources, 0..1; 1 until set.</summary>
+    public float GroupVolume(string group) => groups.TryGetValue(group, out var v) ? v : 1f;
+
+    public void SetGroupVolume(string group, float volume) => groups[group] = Level(volume);
+
+    static float Level(float value) => Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
 
     internal void Update(float realDelta, IReadOnlyList<Component> components)
     {
         live.Clear();
         foreach (var c in components)
             if (c is AudioSource s && s.IsLive) live.Add(s);
-        foreach (var s in live) s.Advance(realDelta);
-        device.Sync(live, globalVolume);
+        var mix = Muted ? 0f : globalVolume * masterVolume;
+        foreach (var s in live)
+        {
+            s.Advance(realDelta);
+            s.Loudness = Math.Clamp(s.Volume * mix * GroupVolume(s.Group), 0f, 1f);
+        }
+        device.Sync(live);
     }
 }

@@ -12,6 +12,7 @@ namespace Stopline.Engine.Core;
 public sealed record EngineOptions
 {
     public IPrefsStorage Storage { get; init; } = new MemoryPrefsStorage();
+    public ISettingsStorage Settings { get; init; } = new MemorySettingsStorage();
     public ILogSink? LogSink { get; init; }
     public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
     public IAudioDevice AudioDevice { get; init; } = new SilentAudioDevice();
@@ -22,6 +23,7 @@ public sealed record EngineOptions
 /// Our engine. One <see cref="Tick"/> is one frame:
 /// <list type="number">
 /// <item>carry out a pending scene load and destructions asked for between ticks;</item>
+/// <item>read the devices and let the focused menu act on the keys it takes;</item>
 /// <item>run the physics steps owed on a fixed 0.02 s of game time (components' physics step, world step,
 ///   trigger and collision notifications);</item>
 /// <item>run the frame step;</item>
@@ -46,7 +48,7 @@ public sealed class GameEngine
         Lifecycle = new Lifecycle(this);
         Log = new Log(options.LogSink);
         Prefs = new Prefs(options.Storage, Log);
-        Input = new InputState();
+        Input = new InputState(Log);
         Audio = new AudioSystem(options.AudioDevice, Log);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
@@ -54,6 +56,7 @@ public sealed class GameEngine
         Resources = new Resources(Log);
         Host = new Host(options.UrlOpener, Log);
         DataFolder = options.DataFolder;
+        SettingsStorage = options.Settings;
     }
 
     /// <summary>The engine of the running application (the one created last), for static accessors.</summary>
@@ -71,6 +74,10 @@ public sealed class GameEngine
     public SceneManager Scenes { get; }
     public Resources Resources { get; }
     public Host Host { get; }
+    public Display Display { get; } = new();
+
+    /// <summary>Where the player's settings are kept, apart from the save data.</summary>
+    public ISettingsStorage SettingsStorage { get; }
     public string DataFolder { get; }
 
     /// <summary>Every object not yet destroyed, in creation order.</summary>
@@ -143,6 +150,15 @@ public sealed class GameEngine
         Lifecycle.FlushDestroyed();
         Input.BeginFrame(realDelta);
         Time.BeginFrame(realDelta);
+        try
+        {
+            Ui.Navigator.Run(Time.UnscaledDelta);
+        }
+        catch (Exception e)
+        {
+            Failures.Report(Log, "a menu key", e);
+        }
+        Lifecycle.FlushDestroyed();
 
         Physics.BeginSteps();
         while (Time.Accumulator + 1e-7 >= GameTime.FixedStep)

@@ -20,9 +20,18 @@ public sealed class InputFrame
     /// <summary>Mouse movement since the last frame, in window pixels.</summary>
     public Vector2 MouseDelta { get; set; }
 
+    /// <summary>Whether a gamepad is plugged in, and what it calls itself.</summary>
+    public bool PadConnected { get; set; }
+    public string PadName { get; set; } = "";
+
+    public HashSet<PadButton> PadButtons { get; } = [];
+
     /// <summary>Gamepad left stick, −1..1 each way, y down; zero when there is no gamepad.</summary>
     public Vector2 LeftStick { get; set; }
-    public bool GamepadJump { get; set; }
+
+    /// <summary>How far the gamepad's triggers are pulled, 0 released to 1 fully.</summary>
+    public float LeftTrigger { get; set; }
+    public float RightTrigger { get; set; }
 
     /// <summary>The window's size in pixels, for mapping the pointer onto the canvas.</summary>
     public Vector2 WindowSize { get; set; } = new(1280, 720);

@@ -3,7 +3,7 @@ using Stopline.Engine.Core;
 namespace Stopline.Engine.UI;
 
 /// <summary>A clickable element: runs its handlers, in order, when pressed and released over it.</summary>
-public sealed class UiButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class UiButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IFocusable
 {
     public List<Action> OnClick { get; } = [];
     public bool Interactable { get; set; } = true;
@@ -20,6 +20,12 @@ public sealed class UiButton : Component, IPointerDownHandler, IPointerUpHandler
         if (!Interactable || !IsLive) return;
         foreach (var handler in OnClick.ToArray()) handler();
     }
+
+    public bool CanFocus => IsLive && Interactable;
+
+    public void Press() => Click();
+
+    public bool Adjust(int direction) => false;
 
     public void OnPointerDown(PointerEvent e) => IsPressed = Interactable;
     public void OnPointerUp(PointerEvent e) => IsPressed = false;

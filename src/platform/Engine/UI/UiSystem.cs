@@ -11,11 +11,21 @@ namespace Stopline.Engine.UI;
 /// routed one by one in order, so a tap that begins and ends within one frame still clicks. While an object
 /// owns the input, only elements under it take the pointer, and a press held elsewhere is let go.
 /// </summary>
-public sealed class UiSystem(GameEngine engine)
+public sealed class UiSystem
 {
+    readonly GameEngine engine;
     readonly List<UiRect> drawList = [];
     Component? pressTarget, clickTarget, dragTarget;
     Vector2 pressPosition, lastPointer;
+
+    public UiSystem(GameEngine engine)
+    {
+        this.engine = engine;
+        Navigator = new FocusNavigator(this, engine);
+    }
+
+    /// <summary>The focus of the keyboard and the gamepad.</summary>
+    public FocusNavigator Navigator { get; }
 
     /// <summary>The palette and type sizes of <see cref="Widgets"/>.</summary>
     public WidgetStyle Style { get; set; } = new();
@@ -45,10 +55,10 @@ public sealed class UiSystem(GameEngine engine)
     }
 
     /// <summary>The topmost element at a canvas point that takes the pointer, or null.</summary>
-    public UiRect? HitTest(Vector2 point)
+    public UiRect? HitTest(Vector2 point) => HitTest(DrawOrder(), point, engine.Input.Owner);
+
+    internal static UiRect? HitTest(IReadOnlyList<UiRect> order, Vector2 point, SceneObject? owner)
     {
-        var owner = engine.Input.Owner;
-        var order = DrawOrder();
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var rect = order[i];
@@ -57,10 +67,14 @@ public sealed class UiSystem(GameEngine engine)
         return null;
     }
 
-    static bool TakesPointer(UiRect rect) =>
+    /// <summary>Whether a press at the centre of the control's element would land on it, rather than on something over it.</summary>
+    public bool CanPress(Component control) =>
+        control.IsLive && control.GetComponent<UiRect>() is { } rect && HitTest(rect.Bounds.Center) is { } hit && hit.Transform.IsWithin(control.Transform);
+
+    internal static bool TakesPointer(UiRect rect) =>
         rect.GetComponent<UiImage>() is { } image ? image.IsLive && image.RaycastTarget : rect.GetComponent<UiButton>() is { IsLive: true };
 
-    static bool Reachable(Component c, SceneObject? owner) => owner is null || c.Transform.IsWithin(owner.Transform);
+    internal static bool Reachable(Component c, SceneObject? owner) => owner is null || c.Transform.IsWithin(owner.Transform);
 
     /// <summary>
     /// Whether the element shows its control pressed: a button the pointer holds down, or a held control held by
@@ -109,6 +123,7 @@ public sealed class UiSystem(GameEngine engine)
         var down = HandlerFor<IPointerDownHandler>(hit);
         down?.OnPointerDown(Event(delta));
         pressTarget = down as Component;
+        Navigator.PointedAt(HandlerFor<IFocusable>(hit));
         clickTarget = HandlerFor<IPointerClickHandler>(hit) as Component;
         dragTarget = HandlerFor<IDragHandler>(hit) as Component;
     }

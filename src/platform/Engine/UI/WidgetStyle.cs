@@ -19,7 +19,10 @@ public sealed record WidgetStyle
     public Color Success { get; init; } = Color.FromHex("#60B060");
     public Color Danger { get; init; } = Color.FromHex("#C04040");
 
-    /// <summary>The switched-off track of toggles.</summary>
+    /// <summary>The ring around the control the keyboard or gamepad has reached.</summary>
+    public Color Focus { get; init; } = Color.White;
+
+    /// <summary>The switched-off track of toggles and the empty part of sliders.</summary>
     public Color Muted { get; init; } = Color.FromHex("#808080");
 
     public float TitleSize { get; init; } = 48f;

@@ -104,9 +104,37 @@ public static class Widgets
     public static (SceneObject Root, SceneObject Panel) Dialog(SceneObject parent, string name, string title, Vector2 size, Color dim, float titleTop = 28f)
     {
         var root = Veil(parent, name, dim);
+        root.AddComponent<FocusScope>();
         var panel = Panel(root, "Panel", Anchors.Centre, Vector2.Zero, size);
         Label(panel, "Title", title, StyleOf(parent).TitleSize, Anchors.Top, new Vector2(0f, titleTop), new Vector2(size.X, 60f)).Bold = true;
         return (root, panel);
+    }
+
+    /// <summary>An on/off switch (<see cref="ToggleSwitch"/>) of <see cref="ToggleSwitch.Size"/>.</summary>
+    public static ToggleSwitch Toggle(SceneObject parent, string name, Vector2 anchor, Vector2 position, bool on) =>
+        ToggleSwitch.Build(parent, name, anchor, position, on);
+
+    /// <summary>A slider: a rounded track in the muted colour that fills in the primary colour up to a white knob.</summary>
+    public static UiSlider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float min, float max, float step, float value)
+    {
+        var style = StyleOf(parent);
+        var rect = Place(parent, name, anchor, position, size);
+        var track = rect.Object.AddComponent<UiImage>();
+        track.Color = style.Muted;
+        track.Shape = ImageShape.Rounded;
+        track.CornerRadius = size.Y / 2f;
+        var fill = Shape(rect.Object, "Fill", style.Primary, Anchors.Centre, Vector2.Zero, Vector2.Zero, ImageShape.Rounded);
+        fill.GetComponent<UiRect>()!.Stretch();
+        fill.CornerRadius = size.Y / 2f;
+        fill.Fill = FillMethod.Horizontal;
+        var knob = Shape(rect.Object, "Knob", Color.White, Anchors.Left, Vector2.Zero, new Vector2(size.Y * 1.6f), ImageShape.Circle);
+        knob.Shadow = true;
+        var slider = rect.Object.AddComponent<UiSlider>();
+        (slider.Min, slider.Max, slider.Step) = (min, max, step);
+        slider.Fill = fill;
+        slider.Knob = knob.GetComponent<UiRect>();
+        slider.Value = value;
+        return slider;
     }
 
     /// <summary>About how wide a line of text is drawn, from an average glyph width.</summary>

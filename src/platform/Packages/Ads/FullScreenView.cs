@@ -41,6 +41,7 @@ internal static class FullScreenView
         closeButton.GetComponent<UiImage>()!.Shape = ImageShape.Circle;
         closeButton.Object.Transform.Find("Text")!.Object.GetComponent<UiText>()!.FontSize = 34f;
         closeButton.OnClick.Add(close);
+        root.AddComponent<FocusScope>().Main = closeButton;
         return (root, product);
     }
 }

@@ -55,7 +55,7 @@ public sealed class ConsentDialog : PolicyDialog
             var title = Widgets.Label(panel, "SectionTitle", section.Title, style.TextSize, Anchors.TopLeft, new Vector2(Margin, y), new Vector2(descriptionWidth, 40f));
             title.Bold = true;
             title.Align = TextAlign.Left;
-            toggles.Add(ToggleSwitch.Build(panel, ToggleName(section.Id), Anchors.TopRight, new Vector2(-Margin, y), Shown(root.Engine.Prefs, section)));
+            toggles.Add(Widgets.Toggle(panel, ToggleName(section.Id), Anchors.TopRight, new Vector2(-Margin, y), Shown(root.Engine.Prefs, section)));
             var textHeight = Lines(texts[i]) * LineHeight;
             var text = Widgets.Label(panel, "SectionText", texts[i], style.TextSize, Anchors.TopLeft, new Vector2(Margin, y + 48f), new Vector2(descriptionWidth, textHeight));
             text.Align = TextAlign.Left;
@@ -84,6 +84,7 @@ public sealed class ConsentDialog : PolicyDialog
 
         var close = Widgets.Button(panel, CloseButtonName, "Close", Anchors.Bottom, new Vector2(0f, -32f), new Vector2(280f, 64f));
         close.OnClick.Add(Close);
+        FocusScope.Of(root)!.Main = close;
     }
 
     private protected override void Keep(Prefs prefs)

@@ -35,6 +35,7 @@ public abstract class PolicyDialog
         this.closed = closed;
         var canvas = OverlayCanvas.For(engine, "DialogCanvas", CanvasOrder);
         root = Widgets.Veil(canvas, GetType().Name, Dim);
+        root.AddComponent<FocusScope>();
         Build(root);
         engine.Input.Capture(root);
     }

@@ -35,5 +35,6 @@ public sealed class TermsDialog : PolicyDialog
         privacy.OnClick.Add(() => host.OpenUrl(PrivacyLink));
         var accept = Widgets.Button(panel, AcceptButtonName, "Accept", Anchors.Bottom, new Vector2(0f, -36f), new Vector2(300f, 68f));
         accept.OnClick.Add(Close);
+        FocusScope.Of(root)!.Main = accept;
     }
 }
