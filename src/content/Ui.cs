@@ -28,6 +28,18 @@ public static class Ui
     public static (SceneObject Root, SceneObject Panel) Dialog(SceneObject canvas, string name, string title, Vector2 size) =>
         Widgets.Dialog(canvas, name, title, size, Dim);
 
+    /// <summary>A dialog as <see cref="Dialog"/> makes it, 760 wide, with a message wrapped under its title; hidden.</summary>
+    public static (SceneObject Root, SceneObject Panel) MessageDialog(SceneObject canvas, string name, string title, string message)
+    {
+        const float width = 760f, inset = 60f;
+        var (root, panel) = Dialog(canvas, name, title, new Vector2(width, 400f));
+        var text = Widgets.Label(panel, "Message", Widgets.Wrap(message, width - 2f * inset, HouseStyle.TextSize),
+            HouseStyle.TextSize, Anchors.TopLeft, new Vector2(inset, 104f), new Vector2(width - 2f * inset, 110f));
+        text.Color = HouseStyle.Secondary;
+        root.SetActive(false);
+        return (root, panel);
+    }
+
     /// <summary>A round dark control with a white glyph.</summary>
     public static UiRect RoundControl(SceneObject parent, string name, Picture icon, Vector2 anchor, Vector2 position, float size)
     {

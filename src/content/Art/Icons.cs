@@ -4,7 +4,7 @@ using Stopline.Engine.Rendering;
 namespace Stopline.Content.Art;
 
 /// <summary>The game's pictures: white glyphs for tinted buttons, the wheel, pedals, gauge faces and flames.</summary>
-public static class Icons
+public static partial class Icons
 {
     static readonly Color Ink = Color.White;
     static readonly Dictionary<string, Picture> made = [];

@@ -11,6 +11,7 @@ public static class Sounds
     static readonly Lazy<AudioClip> complete = new(() => AudioClip.Generate("complete", 0.9f, t => Notes(t, [523.25f, 659.25f, 783.99f, 1046.5f], 0.18f)));
     static readonly Lazy<AudioClip> fail = new(() => AudioClip.Generate("fail", 0.9f, t => 0.3f * Envelope(t, 0.01f, 0.9f) * Square(Tau * (330f - 170f * t) * t) * 0.5f));
     static readonly Lazy<AudioClip> rush = new(() => AudioClip.Generate("nitro", 1f, Rush));
+    static readonly Lazy<AudioClip> dance = new(() => AudioClip.Generate("dance", 4f, Groove));
     static readonly Lazy<AudioClip> ding = new(() => AudioClip.Generate("ding", 0.6f, t => 0.3f * MathF.Exp(-t * 6f) * (MathF.Sin(Tau * 1318.5f * t) + 0.4f * MathF.Sin(Tau * 2637f * t)) * Envelope(t, 0.003f, 0.6f)));
 
     /// <summary>A soft click for buttons.</summary>
@@ -30,6 +31,9 @@ public static class Sounds
 
     /// <summary>A ding for checkpoints.</summary>
     public static AudioClip Ding => ding.Value;
+
+    /// <summary>Two bars of a bouncy tune at 120 beats a minute, seamless when looped.</summary>
+    public static AudioClip DanceMusic => dance.Value;
 
     /// <summary>Rises over <paramref name="attack"/>, falls away towards <paramref name="length"/>.</summary>
     static float Envelope(float t, float attack, float length) =>
@@ -65,5 +69,21 @@ public static class Sounds
         var sway = 0.7f + 0.3f * MathF.Sin(Tau * 5f * t);
         var roar = 0.5f * MathF.Sin(Tau * 70f * t) + 0.25f * MathF.Sin(Tau * 140f * t);
         return 0.2f * (noise * sway + roar);
+    }
+
+    static float Groove(float t)
+    {
+        const float beat = 0.5f;
+        float[] bass = [110f, 110f, 146.83f, 130.81f, 110f, 110f, 164.81f, 146.83f];
+        float[] tune = [440f, 523.25f, 659.25f, 523.25f, 587.33f, 659.25f, 783.99f, 659.25f];
+        var n = (int)(t / beat) % bass.Length;
+        var inBeat = t % beat;
+        var kick = MathF.Sin(Tau * (60f + 90f * MathF.Exp(-inBeat * 30f)) * inBeat) * MathF.Exp(-inBeat * 12f);
+        var half = t % (beat / 2f);
+        var hash = MathF.Sin(t * 12_345.678f) * 43_758.547f;
+        var hat = inBeat >= beat / 2f ? 0.25f * (hash - MathF.Floor(hash) - 0.5f) * MathF.Exp(-half * 40f) : 0f;
+        var low = Square(Tau * bass[n] * t) * 0.5f * Envelope(inBeat, 0.005f, beat);
+        var high = MathF.Sin(Tau * tune[n] * t) * MathF.Exp(-half * 6f);
+        return 0.22f * kick + 0.5f * hat + 0.07f * low + 0.09f * high;
     }
 }

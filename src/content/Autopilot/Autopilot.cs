@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Stopline.Content.Foot;
 using Stopline.Content.Hud;
+using Stopline.Content.Levels;
+using Stopline.Content.Traffic;
 using Stopline.Engine.Core;
 using Stopline.Engine.Storage;
 using Stopline.Engine.UI;
@@ -8,6 +11,7 @@ using Stopline.Game.Level;
 using Stopline.Game.Objectives;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
+using Stopline.Packages.Joystick;
 using Stopline.Packages.Vehicles;
 
 namespace Stopline.Content.Autopilot;
@@ -15,9 +19,11 @@ namespace Stopline.Content.Autopilot;
 /// <summary>
 /// Plays a level like a player, through the same controls: presses OK on the objective dialog, then drives the
 /// route with the input bridge's steer and pedal handlers (pure pursuit on the route, speed held to the pace of
-/// the stretch it is on, slowing in time for a slower stretch ahead and for the next shown stop), holds the nitro
-/// button on stretches that ask for it, holds the bus in the bay until it is parked, presses the door button a
-/// moment later, lets go of everything once a stunt finish has taken over, and reports how the level ended.
+/// the stretch it is on, slowing in time for a slower stretch ahead, for the next shown stop and short of the traffic
+/// in its way), holds the nitro button on stretches that ask for it, holds the bus in the bay until it is parked,
+/// presses the door button a moment later, lets go of everything once a stunt finish has taken over, and reports
+/// how the level ended. With a stage on foot it stops at the stage's waiting spot until a car halts for the bus,
+/// presses the stop-car button, walks the guide with the joystick, closes the fine and says yes to the dance.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -33,11 +39,16 @@ public sealed class Autopilot : Component
     public IReadOnlyList<Stretch> Stretches = [];
     public int Level;
 
+    /// <summary>The level's stage on foot, when it has one.</summary>
+    public OnFootPlan? Stage;
+
+    GuideWalker? walker;
+
     /// <summary>Ask the program to end a moment after the level has ended, so the result dialog is seen.</summary>
     public bool QuitWhenDone;
 
     const float QuitDelay = 1.5f, DoorDelay = 1f;
-    float sinceEnd, parkedFor;
+    float sinceEnd, buttonShownFor;
 
     /// <summary>True when the level was completed, false when it failed; null while it is being played.</summary>
     public bool? Completed { get; private set; }
@@ -77,8 +88,32 @@ public sealed class Autopilot : Component
             CashEarned = Prefs.GetInt(StoredKeys.UserCash, StoredKeys.UserCashDefault) - cashAtStart;
             return;
         }
-        Drive();
+        if (!OnFoot()) Drive();
     }
+
+    /// <summary>While the driver is out of the bus: walk the guide, then close the fine and take the dance, each after a moment to read it.</summary>
+    bool OnFoot()
+    {
+        if (Stage is null || FindOfType<ExitCarScript>() is not { player: { ActiveInHierarchy: true } driver } exit) return false;
+        walker ??= new GuideWalker([.. Stage.Guide, Stage.FinePoint]);
+        var joystick = exit.joystick?.GetComponent<VirtualJoystick>();
+        var answer = ButtonIn(FineStage.FineDialogName, "OK") ?? ButtonIn(OnFootRig.DanceDialogName, "Yes");
+        if (answer is null)
+        {
+            buttonShownFor = 0f;
+            if (joystick is { IsLive: true }) walker.Walk(driver, joystick);
+            return true;
+        }
+        if (joystick is not null) walker.LetGo(joystick);
+        buttonShownFor += Time.Delta;
+        if (buttonShownFor < DoorDelay) return true;
+        buttonShownFor = 0f;
+        answer.Click();
+        return true;
+    }
+
+    UiButton? ButtonIn(string dialog, string name) =>
+        FindAllOfType<UiButton>().FirstOrDefault(b => b.IsLive && b.Object.Name == name && b.Transform.Parent?.Parent?.Object.Name == dialog);
 
     void PressOk()
     {
@@ -104,13 +139,15 @@ public sealed class Autopilot : Component
         {
             Pedal(input, bus.Speed, 0f);
             input.SetSteerInput(0f);
-            parkedFor += Time.Delta;
-            if (parkedFor >= DoorDelay && parked.DoorButton is { } door && door.IsLive) door.Click();
+            // A moment to see the button before pressing it, as a player would.
+            buttonShownFor = parked.DoorButton is { IsLive: true } ? buttonShownFor + Time.Delta : 0f;
+            if (buttonShownFor >= DoorDelay) parked.DoorButton!.Click();
             return;
         }
-        parkedFor = 0f;
+        buttonShownFor = 0f;
 
         var (wanted, nitro) = Pace(along);
+        wanted = MathF.Min(wanted, TrafficWatch.SafeSpeed(TrafficWatch.ClearAhead(Engine, bus, cars), Braking));
         if (stop is { } s)
         {
             var left = Route.Project(s.Position) - along;
@@ -186,15 +223,19 @@ public sealed class Autopilot : Component
         if (!wantBrake) input.SetRaceInput(speed < wanted - 0.2f ? Math.Clamp((wanted - speed) * 0.5f, 0.2f, 1f) : 0f);
     }
 
+    readonly List<UiButton> buttons = [];
+    readonly List<TrafficStop> cars = [];
+
     readonly record struct StopState(Vector2 Position, bool Parked, UiButton? DoorButton);
 
-    /// <summary>The shown stop the bus is heading for: a bus stop first, else the final stop.</summary>
+    /// <summary>The shown stop the bus is heading for: a bus stop first, else the final stop, else the waiting spot of a stage on foot.</summary>
     StopState? NextStop()
     {
         if (FirstLive(Engine.ComponentsOfExactType<ParkingPositionScript>()) is { } stop)
             return new StopState(Flat(stop.Transform.Position), stop.isReadyTostartParking, stop.OpenGateButton?.GetComponent<UiButton>());
         if (FirstLive(Engine.ComponentsOfExactType<FinalPositionScript>()) is { } final)
             return new StopState(Flat(final.Transform.Position), final.isReadyTostartParking, null);
+        if (Stage?.Wait is { } wait) return WaitingSpot(Flat(wait.Position));
         return null;
     }
 
@@ -203,6 +244,22 @@ public sealed class Autopilot : Component
         for (var i = 0; i < zones.Count; i++)
             if (zones[i].IsLive) return zones[i];
         return null;
+    }
+
+    /// <summary>The stage's waiting spot: the bus has stopped there once it stands still on it; its button stops the car that halted behind.</summary>
+    StopState? WaitingSpot(Vector2 spot)
+    {
+        if (Route is null || FindOfType<VehicleStandardInput>()?.target is not { } bus) return null;
+        var there = MathF.Abs(Route.Project(spot) - Route.Project(Flat(bus.Transform.Position))) <= StopWithin + 0.4f && MathF.Abs(bus.Speed) < 0.3f;
+        Engine.FindAllOfType(buttons);
+        UiButton? button = null;
+        foreach (var b in buttons)
+            if (b.Object.Name == TrafficBuilder.StopCarButtonName)
+            {
+                button = b;
+                break;
+            }
+        return new StopState(spot, there, button);
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -27,6 +27,7 @@ public static class Autoplay
     {
         var pilot = engine.Create(ObjectName).AddComponent<Autopilot>();
         pilot.Level = level;
+        pilot.Stage = file.OnFoot;
         if (file.Route.Autopilot is { } plan)
         {
             pilot.Route = new RouteLine(plan.Route);

@@ -55,13 +55,10 @@ internal sealed class JsonFields
     public int WholeNumber(string name, int min, int max) => CheckWhole(PathOf(name), Required(name, WholeRange(min, max)), min, max);
 
     /// <summary>Three numbers [x, y, z].</summary>
-    public Vector3 Point(string name)
-    {
-        var e = Required(name, "[x, y, z]");
-        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 3 || e.EnumerateArray().Any(n => !IsFinite(n)))
-            throw Wrong(PathOf(name), "three numbers [x, y, z]", e);
-        return new Vector3(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle());
-    }
+    public Vector3 Point(string name) => AsPoint(name, Required(name, "[x, y, z]"));
+
+    /// <summary>Three numbers [x, y, z], when given.</summary>
+    public Vector3? OptionalPoint(string name) => Optional(name) is { } e ? AsPoint(name, e) : null;
 
     /// <summary>Two numbers [a, b], each from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public Vector2 Size(string name, float min, float max)
@@ -126,6 +123,9 @@ internal sealed class JsonFields
         return item.EnumerateArray().Select(n => n.GetInt32()).ToArray();
     }
 
+    /// <summary>A field of exactly <paramref name="count"/> whole numbers.</summary>
+    public int[] WholeNumbers(string name, int count, string expected) => WholeNumbers(PathOf(name), Required(name, expected), count, expected);
+
     /// <summary>Fails on any field that was not asked for, so that a misspelt name does not pass unnoticed.</summary>
     public void RejectOthers()
     {
@@ -150,6 +150,11 @@ internal sealed class JsonFields
 
     JsonFields AsObject(string name, JsonElement e) =>
         e.ValueKind == JsonValueKind.Object ? new JsonFields(file, PathOf(name), e) : throw Wrong(PathOf(name), "an object { ... }", e);
+
+    Vector3 AsPoint(string name, JsonElement e) =>
+        e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == 3 && e.EnumerateArray().All(IsFinite)
+            ? new Vector3(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle())
+            : throw Wrong(PathOf(name), "three numbers [x, y, z]", e);
 
     float CheckNumber(string fieldPath, JsonElement e, float min, float max) =>
         IsFinite(e) && e.GetSingle() is var v && v >= min && v <= max ? v : throw Wrong(fieldPath, Range(min, max), e);

@@ -13,7 +13,14 @@ public sealed record LevelFile(
     LevelEnvironment Environment,
     TimeTrialPlan? TimeTrial,
     RoutePlan Route,
-    StuntPlan? Stunt);
+    StuntPlan? Stunt)
+{
+    /// <summary>Traffic cars, their paths and the lights; none unless the file has a "traffic" section.</summary>
+    public TrafficPlan Traffic { get; init; } = TrafficPlan.None;
+
+    /// <summary>The stage on foot, from the file's "onFoot" section.</summary>
+    public OnFootPlan? OnFoot { get; init; }
+}
 
 /// <summary>Where the bus stands when the level opens; heading in degrees about the vertical, 0 facing −Z.</summary>
 public sealed record LevelStart(Vector3 Position, float Heading);

@@ -56,8 +56,10 @@ public static class LevelFileReader
             var trial = root.OptionalObject("timeTrial") is { } t ? TimeTrial(t) : null;
             var stunt = StuntReader.Read(root);
             var route = RouteReader.Read(root, town, stunt);
+            var traffic = TrafficReader.Read(root, town);
+            var onFoot = OnFootReader.Read(root, town, traffic);
             root.RejectOthers();
-            return new LevelFile(name, objective, levelTime, start, town, environment, trial, route, stunt);
+            return new LevelFile(name, objective, levelTime, start, town, environment, trial, route, stunt) { Traffic = traffic, OnFoot = onFoot };
         }
     }
 

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Stopline.Content.Driving;
+using Stopline.Content.Foot;
 using Stopline.Content.Menus;
 using Stopline.Content.Route;
 using Stopline.Content.Stunt;
+using Stopline.Content.Traffic;
+using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
@@ -25,7 +28,7 @@ public static class LevelScene
         engine.Time.Scale = 0f;
         level.Environment.ApplyTo(engine.Scenes.Environment);
         var town = TownBuilder.Build(engine, level.Town);
-        LevelSounds.Build(engine);
+        var levelSound = LevelSounds.Build(engine);
 
         var canvas = engine.Create("Canvas");
         canvas.AddComponent<Canvas>();
@@ -33,6 +36,7 @@ public static class LevelScene
         var hud = LevelHud.Build(engine, canvas, level.LevelTime);
         engine.Resources.Register(StuntMap.Prefab(level.Stunt, level.Stunt is null ? null : FailScreen.Build(canvas)));
         RouteBuilder.Build(engine, level.Route, level.Town, rig.Camera.Object, canvas, town);
+        TrafficAndFoot(engine, level, rig, canvas, levelSound);
 
         var controller = engine.Create("LevelController");
         var gameplay = controller.AddComponent<GameplayScript>();
@@ -62,6 +66,18 @@ public static class LevelScene
         gameplay.loading = Ui.LoadingOverlay(canvas, "Loading");
 
         if (level.TimeTrial is { } trial) TrialClock(engine, trial);
+    }
+
+    /// <summary>
+    /// The traffic, and with traffic cars to stop (or a stage on foot) the driver who can leave the bus, and the fine
+    /// the stage on foot leads to.
+    /// </summary>
+    static void TrafficAndFoot(GameEngine engine, LevelFile level, Rig rig, SceneObject canvas, AudioSource levelSound)
+    {
+        var exit = level.Traffic.Cars.Count > 0 || level.OnFoot is not null ? OnFootRig.Build(engine, rig, canvas, levelSound, level.OnFoot?.LeaveBus) : null;
+        var traffic = TrafficBuilder.Build(engine, level.Traffic, level.Town, canvas, level.OnFoot);
+        if (level.OnFoot is { } stage && exit is not null && traffic is not null)
+            FineStage.Build(engine, canvas, stage, exit, traffic.Cars[stage.FineCar].parkingpath!, level.Town);
     }
 
     /// <summary>The time-trial clock: a 3D text that hovers over the back of the driven bus.</summary>

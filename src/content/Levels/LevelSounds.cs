@@ -10,7 +10,8 @@ public static class LevelSounds
 {
     static readonly Lazy<AudioClip> town = new(TownAmbience);
 
-    public static void Build(GameEngine engine)
+    /// <summary>Builds the three and returns the background.</summary>
+    public static AudioSource Build(GameEngine engine)
     {
         var background = Source(engine, ObjectNames.GPSound, town.Value);
         background.Loop = true;
@@ -18,6 +19,7 @@ public static class LevelSounds
         background.PlayOnEnable = true;
         Source(engine, ObjectNames.LevelCompleteSound, Sounds.Complete);
         Source(engine, ObjectNames.LevelFailSound, Sounds.Fail);
+        return background;
     }
 
     static AudioSource Source(GameEngine engine, string name, AudioClip clip)

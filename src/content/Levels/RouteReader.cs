@@ -69,7 +69,7 @@ internal static class RouteReader
     }
 
     /// <summary>A "position" that lies on a road, 0 to 3 above the ground.</summary>
-    static Vector3 OnRoad(JsonFields f, TownPlan town)
+    public static Vector3 OnRoad(JsonFields f, TownPlan town)
     {
         var p = f.Point("position");
         if (p.Y < 0f || p.Y > 3f || !town.OnRoad(p.X, p.Z))

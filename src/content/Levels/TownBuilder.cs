@@ -13,7 +13,10 @@ namespace Stopline.Content.Levels;
 /// </summary>
 public static class TownBuilder
 {
-    const float KerbHeight = 0.15f, Pavement = 3.5f, Storey = 3.2f;
+    /// <summary>Height of the kerbed blocks' pavements and lawns above the road.</summary>
+    public const float KerbHeight = 0.15f;
+
+    const float Pavement = 3.5f, Storey = 3.2f;
     static readonly Color PavementColor = Color.FromHex("#B5B1A6");
     static readonly Color ParkColor = Color.FromHex("#5E9A45");
     static readonly Color RoofColor = Color.FromHex("#6B5B53");

@@ -22,11 +22,14 @@ public static class GameActions
     public static readonly InputAction Camera = new("Camera", "Camera view", Driving, new(Key.C, Button: PadButton.RightBumper));
     public static readonly InputAction Drift = new("Drift", "Drift", Driving, new(Key.X, Button: PadButton.LeftBumper));
     public static readonly InputAction OpenDoor = new("OpenDoor", "Open the door", Driving, new(Key.E, Button: PadButton.Back));
+    public static readonly InputAction StopCar = new("StopCar", "Stop the car", Driving, new(Key.Z));
+    public static readonly InputAction LeaveBus = new("LeaveBus", "Leave the bus", Driving, new(Key.G));
 
     public static readonly InputAction WalkForward = new("WalkForward", "Walk forward", OnFoot, new(Key.Up, Key.W));
     public static readonly InputAction WalkBack = new("WalkBack", "Walk back", OnFoot, new(Key.Down, Key.S));
     public static readonly InputAction WalkLeft = new("WalkLeft", "Walk left", OnFoot, new(Key.Left, Key.A));
     public static readonly InputAction WalkRight = new("WalkRight", "Walk right", OnFoot, new(Key.Right, Key.D));
+    public static readonly InputAction EnterBus = new("EnterBus", "Get in the bus", OnFoot, new(Key.G));
 
     public static readonly InputAction Pause = new("Pause", "Pause", null, new(Key.Escape, Key.P, PadButton.Start));
     public static readonly InputAction Screenshot = new("Screenshot", "Screenshot", null, new(Key.F));
@@ -44,8 +47,8 @@ public static class GameActions
 
     public static readonly IReadOnlyList<InputAction> All =
     [
-        Accelerate, Brake, SteerLeft, SteerRight, Nitro, Rewind, Reset, Camera, Drift, OpenDoor,
-        WalkForward, WalkBack, WalkLeft, WalkRight,
+        Accelerate, Brake, SteerLeft, SteerRight, Nitro, Rewind, Reset, Camera, Drift, OpenDoor, StopCar, LeaveBus,
+        WalkForward, WalkBack, WalkLeft, WalkRight, EnterBus,
         Pause, Screenshot, Fullscreen,
         WheelScheme, ButtonsScheme, TiltScheme, Start, Settings, Restart, Home, Next,
     ];

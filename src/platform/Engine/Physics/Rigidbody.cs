@@ -20,6 +20,7 @@ public sealed class Rigidbody : Component
     float mass = 1f;
     bool isKinematic;
     bool useGravity = true;
+    bool freezeRotation;
     Vector3 centerOfMass;
     Vector3 velocity, angularVelocity;
     Vector3 force, torque, acceleration;
@@ -81,6 +82,17 @@ public sealed class Rigidbody : Component
         {
             useGravity = value;
             if (Body is { } body) body.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>Nothing turns the body but game code setting its rotation: contacts and forces only move it.</summary>
+    public bool FreezeRotation
+    {
+        get => freezeRotation;
+        set
+        {
+            freezeRotation = value;
+            if (Body is { } body) body.AllowedMotion = value ? MotionAxes.Linear : MotionAxes.All;
         }
     }
 
@@ -189,6 +201,7 @@ public sealed class Rigidbody : Component
         body.Tag = this;
         body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = useGravity;
+        body.AllowedMotion = freezeRotation ? MotionAxes.Linear : MotionAxes.All;
         body.EnableCcd = true;
         body.DeactivationThreshold = (RestingSpeed, RestingSpeed);
         body.SetMassInertia(mass);

@@ -28,6 +28,37 @@ public sealed class PathFollower : Component
 
     public bool Arrived { get; private set; }
 
+    /// <summary>
+    /// Puts the object <paramref name="along"/> metres along the path from its first point (round again on a looped
+    /// path), facing the way it goes, so that it carries on from there.
+    /// </summary>
+    public void PlaceAt(float along)
+    {
+        var points = Path?.Points ?? [];
+        if (points.Count < 2) return;
+        var count = Path!.Loop ? points.Count : points.Count - 1;
+        var total = 0f;
+        for (var i = 0; i < count; i++) total += Vector3.Distance(points[i], points[(i + 1) % points.Count]);
+        if (Path.Loop && total > 0f) along = (along % total + total) % total;
+        for (var i = 0; i < count; i++)
+        {
+            var (a, b) = (points[i], points[(i + 1) % points.Count]);
+            var length = Vector3.Distance(a, b);
+            if (along > length && i + 1 < count)
+            {
+                along -= length;
+                continue;
+            }
+            var t = length > 0f ? Math.Clamp(along / length, 0f, 1f) : 1f;
+            Transform.Position = Vector3.Lerp(a, b, t);
+            var flat = new Vector3(b.X - a.X, 0f, b.Z - a.Z);
+            if (flat.LengthSquared() > 1e-8f) Transform.Rotation = Euler.LookRotation(flat, Vector3.UnitY);
+            next = (i + 1) % points.Count;
+            Arrived = false;
+            return;
+        }
+    }
+
     protected override void OnFrame()
     {
         if (Path is null || Waiting || Tween is { IsPlaying: false } || Arrived) return;
