@@ -27,7 +27,7 @@ public static class LevelScene
         // The level opens frozen, so that not even its first frame runs a clock before the objective is confirmed.
         engine.Time.Scale = 0f;
         level.Environment.ApplyTo(engine.Scenes.Environment);
-        var town = TownBuilder.Build(engine, level.Town);
+        var town = TownBuilder.Build(engine, level.Town, level.Route.Autopilot?.Route);
         var levelSound = LevelSounds.Build(engine);
 
         var canvas = engine.Create("Canvas");

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Stopline.Engine.Core;
+using Stopline.Engine.Physics;
+using Stopline.Engine.Rendering;
+
+namespace Stopline.Content.Levels.Town;
+
+/// <summary>
+/// One block being built: what it looks like goes into one mesh in the block's own frame (origin at its centre on
+/// the ground, X and Z as in the town), what the bus can hit becomes box colliders under the block's object.
+/// </summary>
+public sealed class BlockSite
+{
+    /// <summary>Width of the pavement round a block, from the kerb's edge inwards.</summary>
+    public const float Pavement = 3.5f;
+
+    /// <summary>Height of the block's top above the road.</summary>
+    public const float Ground = TownBuilder.KerbHeight;
+
+    readonly GameEngine engine;
+
+    public BlockSite(GameEngine engine, SceneObject parent, string name, Vector2 centre, float size, Random random)
+    {
+        this.engine = engine;
+        Object = engine.Create(name, parent);
+        Object.Transform.Position = new Vector3(centre.X, 0f, centre.Y);
+        Size = size;
+        Random = random;
+    }
+
+    public GameEngine Engine => engine;
+    public SceneObject Object { get; }
+    public MeshKit Kit { get; } = new();
+    public Random Random { get; }
+    public float Size { get; }
+
+    /// <summary>Half the side of the area inside the pavement.</summary>
+    public float InnerHalf => Size / 2f - Pavement;
+
+    /// <summary>A point of the block's top at local (x, z), lifted by <paramref name="up"/>.</summary>
+    public static Vector3 At(float x, float z, float up = 0f) => new(x, Ground + up, z);
+
+    /// <summary>A solid box the bus collides with, in the block's frame, turned by <paramref name="yaw"/> degrees.</summary>
+    public void Solid(Vector3 center, Vector3 size, float yaw = 0f)
+    {
+        var solid = engine.Create("Solid", Object);
+        solid.Transform.LocalPosition = center;
+        solid.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        solid.AddComponent<BoxCollider>().Size = size;
+    }
+
+    /// <summary>A box that is both drawn and solid.</summary>
+    public void SolidBox(Vector3 center, Vector3 size, Color color, float yaw = 0f)
+    {
+        Kit.Box(center, size, color, yaw);
+        Solid(center, size, yaw);
+    }
+
+    /// <summary>Draws the mesh gathered so far as the block's one shape.</summary>
+    public void Finish()
+    {
+        if (Kit.Mesh.TriangleCount == 0) return;
+        var look = engine.Create("Block mesh", Object).AddComponent<Shape>();
+        look.Kind = ShapeKind.Mesh;
+        look.Mesh = Kit.Mesh;
+    }
+
+    /// <summary>
+    /// The four sides of the block, each as an outward direction and the direction along it (counter-clockwise seen
+    /// from above), for props that line the pavement.
+    /// </summary>
+    public static IEnumerable<(Vector2 Out, Vector2 Along)> Sides =>
+    [
+        (new Vector2(0f, 1f), new Vector2(1f, 0f)),
+        (new Vector2(1f, 0f), new Vector2(0f, -1f)),
+        (new Vector2(0f, -1f), new Vector2(-1f, 0f)),
+        (new Vector2(-1f, 0f), new Vector2(0f, 1f)),
+    ];
+
+    /// <summary>The yaw in degrees that turns a piece's local −Z towards <paramref name="direction"/>.</summary>
+    public static float YawFacing(Vector2 direction) => MathF.Atan2(-direction.X, -direction.Y) * 180f / MathF.PI;
+}
