@@ -38,7 +38,7 @@ public static class TurnArrows
         for (var back = Back; back >= Nearest; back -= 0.5f)
         {
             var p = turn.Entry - turn.In * back;
-            if (town.OnRoad(p.X, p.Y) && town.JunctionAt(p - turn.In * 2.6f) is null && town.JunctionAt(p) is null) return p;
+            if (town.OnRoad(p.X, p.Y) && town.JunctionAt(p - turn.In * 3.2f) is null && town.JunctionAt(p) is null) return p;
         }
         return null;
     }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Stopline.Content.Levels;
+using Stopline.Engine.Physics;
+using Stopline.Game.State;
+
+namespace Stopline.Tests.Town;
+
+public class StreetPropsTests
+{
+    public static TheoryData<int> Levels => [.. Enumerable.Range(1, SceneNames.LevelCount)];
+
+    /// <summary>Solid things stand at least this far from the asphalt, so that a bus cutting a corner mounts the kerb and hits nothing.</summary>
+    const float SolidClearance = 1.5f;
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void NothingTheTownBuildsStandsOnARoadAndWhatIsSolidKeepsClearOfIt(int level)
+    {
+        var run = new TownRun(LevelFileReader.Load(level));
+        var onRoad = run.Standing.SelectMany(s => TownRun.Corners(s).Select(p => (s.Object.Name, p))).Where(c => run.OffRoad(c.p) < -0.05f).ToList();
+        Assert.True(onRoad.Count == 0, $"on a road: {string.Join(", ", onRoad.Take(5))}");
+
+        var solids = run.Root.GetComponentsInChildren<BoxCollider>().Where(b => !b.IsTrigger && b.Object.Name is not ("Ground" or "Kerb")).ToList();
+        Assert.NotEmpty(solids);
+        var close = solids.SelectMany(b => TownRun.Corners(b).Select(p => (b.Object.Name, p))).Where(c => run.OffRoad(c.p) < SolidClearance).ToList();
+        Assert.True(close.Count == 0, $"solid near a road: {string.Join(", ", close.Take(5))}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryBlockOfBuildingsHasLampPostsOnItsPavement(int level)
+    {
+        var run = new TownRun(LevelFileReader.Load(level));
+        var town = run.Town;
+        // A lamp's head is the only warm-white piece of a block's mesh.
+        var blocks = run.Root.Transform.Children.Select(c => c.Object).Where(o => o.Name == "Block").ToList();
+        Assert.Equal(town.Columns * town.Rows - town.Parks.Count, blocks.Count);
+        foreach (var block in blocks)
+        {
+            var mesh = block.Transform.Children.Select(c => c.Object).Single(o => o.Name == "Block mesh").GetComponent<Stopline.Engine.Rendering.Shape>()!.Mesh!;
+            var heads = Enumerable.Range(0, mesh.Positions.Count).Where(i => mesh.Colors[i] == Stopline.Content.Levels.Town.Props.Lamp)
+                .Select(i => mesh.Positions[i] + block.Transform.Position).ToList();
+            Assert.NotEmpty(heads);
+            Assert.All(heads, p => Assert.InRange(run.OffRoad(p), 0f, 1.5f));
+        }
+    }
+}
