@@ -29,10 +29,13 @@ public class TurnArrowTests
     {
         var run = new TownRun(LevelFileReader.Parse("level03.json", File));
         var arrows = run.Arrows.ToList();
-        Assert.Equal(2, arrows.Count);
-        // In the right-hand lane, 7 m before the crossing's square: coming up towards −Z, then along +X.
-        AssertArrow(arrows, new Vector2(-25.5f, 29f + 7f + 7f), new Vector2(0f, -1f), right: true);
-        AssertArrow(arrows, new Vector2(29f - 7f - 7f, 32.5f), new Vector2(1f, 0f), right: false);
+        Assert.Equal(4, arrows.Count);
+        // In the right-hand lane, 8 m and 24 m before the crossing's square: coming up towards −Z, then along +X.
+        foreach (var back in new[] { 8f, 24f })
+        {
+            AssertArrow(arrows, new Vector2(-25.5f, 29f + 7f + back), new Vector2(0f, -1f), right: true);
+            AssertArrow(arrows, new Vector2(29f - 7f - back, 32.5f), new Vector2(1f, 0f), right: false);
+        }
     }
 
     [Theory]
@@ -64,7 +67,9 @@ public class TurnArrowTests
     {
         var run = new TownRun(LevelFileReader.Load(level));
         var way = run.Level.Route.Autopilot!.Route;
-        Assert.Equal(RouteTurns.Find(run.Town, way).Count, run.Arrows.Count());
+        var arrows = run.Arrows.Select(a => new Vector2(a.Transform.Position.X, a.Transform.Position.Z)).ToList();
+        foreach (var turn in RouteTurns.Find(run.Town, way))
+            Assert.Contains(arrows, a => Vector2.Dot(turn.Entry - a, turn.In) is > 0f and < 30f && MathF.Abs(Vector2.Dot(turn.Entry - a, RouteTurn.RightOf(turn.In))) < 1f);
         foreach (var arrow in run.Arrows)
         {
             var at = arrow.Transform.Position;
@@ -81,7 +86,7 @@ public class TurnArrowTests
         var centre = arrow.Transform.Position;
         var corners = TownRun.Corners(arrow).Select(c => new Vector2(c.X - centre.X, c.Z - centre.Z)).ToList();
         var side = RouteTurn.RightOf(heading) * (right ? 1f : -1f);
-        Assert.All(corners, c => Assert.InRange(c.Length(), 0f, 4f));
+        Assert.All(corners, c => Assert.InRange(c.Length(), 0f, 7f));
         Assert.True(corners.Max(c => Vector2.Dot(c, side)) > 1.8f, "the head reaches out to the side of the turn");
         Assert.True(corners.Min(c => Vector2.Dot(c, side)) > -0.5f, "and nothing to the other side");
         Assert.True(corners.Min(c => Vector2.Dot(c, heading)) < -2.5f, "the stem trails back along the way");

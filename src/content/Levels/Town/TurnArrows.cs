@@ -5,46 +5,60 @@ using Stopline.Engine.Rendering;
 namespace Stopline.Content.Levels.Town;
 
 /// <summary>
-/// Paints a bent arrow in lane paint on the road before each crossing where the level's way turns, in the lane the
-/// way drives, its stem along the way and its head pointing the way it turns.
+/// Paints bent arrows in lane paint on the road before each crossing where the level's way turns, in the lane the
+/// way drives, their stems along the way and their heads pointing the way it turns.
 /// </summary>
 public static class TurnArrows
 {
     public const string Name = "Turn arrow";
 
-    /// <summary>From the edge of the crossing back to the arrow's middle, and the nearest it may come when the road is short.</summary>
-    const float Back = 7f, Nearest = 3.5f;
+    /// <summary>From the edge of the crossing back to the first arrow's middle, the nearest it may come when the road is short, and the second arrow's distance behind the first.</summary>
+    const float Back = 8f, Nearest = 4f, Apart = 16f;
+
+    /// <summary>The unscaled arrow's reach from its middle: back along the stem, ahead to the head and out to the side.</summary>
+    const float Tail = 3.2f, Head = 1.6f, Reach = 2.2f;
 
     static readonly Mesh Left = Arrow(-1f), Right = Arrow(1f);
 
     public static void Paint(GameEngine engine, SceneObject root, TownPlan town, IReadOnlyList<Vector2> way)
     {
         if (way.Count < 2) return;
+        // Sized to the lane: the head reaches nearly to the lane's edge, beside a bus in the middle of it.
+        var scale = MathF.Min(1.4f, (town.RoadWidth / 4f - 0.3f) / Reach);
         foreach (var turn in RouteTurns.Find(town, way))
-        {
-            if (Spot(town, turn) is not { } at) continue;
-            var arrow = engine.Create(Name, root);
-            arrow.Transform.Position = new Vector3(at.X, 0.022f, at.Y);
-            arrow.Transform.EulerAngles = new Vector3(0f, BlockSite.YawFacing(turn.In), 0f);
-            var shape = arrow.AddComponent<Shape>();
-            shape.Kind = ShapeKind.Mesh;
-            shape.Mesh = turn.Right ? Right : Left;
-        }
-    }
-
-    /// <summary>The arrow's middle: back along the way from where it comes into the crossing, on the road and out of any crossing.</summary>
-    static Vector2? Spot(TownPlan town, RouteTurn turn)
-    {
-        for (var back = Back; back >= Nearest; back -= 0.5f)
-        {
-            var p = turn.Entry - turn.In * back;
-            if (town.OnRoad(p.X, p.Y) && town.JunctionAt(p - turn.In * 3.2f) is null && town.JunctionAt(p) is null) return p;
-        }
-        return null;
+            foreach (var at in Spots(town, turn, scale))
+            {
+                var arrow = engine.Create(Name, root);
+                arrow.Transform.Position = new Vector3(at.X, 0.022f, at.Y);
+                arrow.Transform.EulerAngles = new Vector3(0f, BlockSite.YawFacing(turn.In), 0f);
+                arrow.Transform.LocalScale = new Vector3(scale, 1f, scale);
+                var shape = arrow.AddComponent<Shape>();
+                shape.Kind = ShapeKind.Mesh;
+                shape.Mesh = turn.Right ? Right : Left;
+            }
     }
 
     /// <summary>
-    /// A flat arrow about 4 m long lying in its local XZ plane: a stem along −Z (ahead) that bends towards
+    /// Where the arrows go: the first back along the way from where it comes into the crossing, on the road and out
+    /// of any crossing; a second further back where the road is long enough, so that it is seen from further off.
+    /// </summary>
+    static IEnumerable<Vector2> Spots(TownPlan town, RouteTurn turn, float scale)
+    {
+        bool Fits(Vector2 p) => town.OnRoad(p.X, p.Y) && town.JunctionAt(p) is null &&
+            town.JunctionAt(p - turn.In * Tail * scale) is null && town.JunctionAt(p + turn.In * Head * scale) is null;
+        for (var back = Back; back >= Nearest; back -= 0.5f)
+        {
+            var p = turn.Entry - turn.In * back;
+            if (!Fits(p)) continue;
+            yield return p;
+            var further = p - turn.In * Apart;
+            if (Fits(further)) yield return further;
+            yield break;
+        }
+    }
+
+    /// <summary>
+    /// A flat arrow 4.6 m long (unscaled) lying in its local XZ plane: a stem along −Z (ahead) that bends towards
     /// <paramref name="side"/> (+1 right, −1 left, along X) and ends in a head pointing that way.
     /// </summary>
     static Mesh Arrow(float side)
