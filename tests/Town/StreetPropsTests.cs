@@ -32,16 +32,35 @@ public class StreetPropsTests
     {
         var run = new TownRun(LevelFileReader.Load(level));
         var town = run.Town;
-        // A lamp's head is the only warm-white piece of a block's mesh.
+        // A lamp's head is the only warm-white piece of a block's details.
         var blocks = run.Root.Transform.Children.Select(c => c.Object).Where(o => o.Name == "Block").ToList();
         Assert.Equal(town.Columns * town.Rows - town.Parks.Count, blocks.Count);
         foreach (var block in blocks)
         {
-            var mesh = block.Transform.Children.Select(c => c.Object).Single(o => o.Name == "Block mesh").GetComponent<Stopline.Engine.Rendering.Shape>()!.Mesh!;
+            var mesh = block.Transform.Children.Select(c => c.Object).Single(o => o.Name == "Block details").GetComponent<Stopline.Engine.Rendering.Shape>()!.Mesh!;
             var heads = Enumerable.Range(0, mesh.Positions.Count).Where(i => mesh.Colors[i] == Stopline.Content.Levels.Town.Props.Lamp)
                 .Select(i => mesh.Positions[i] + block.Transform.Position).ToList();
             Assert.NotEmpty(heads);
             Assert.All(heads, p => Assert.InRange(run.OffRoad(p), 0f, 1.5f));
         }
+    }
+
+    [Fact]
+    public void TheDetailsOfBlocksFarFromTheCameraAreNotDrawnAndComeBackAsItNears()
+    {
+        var run = new TownRun(LevelFileReader.Load(20));
+        run.Frames(2);
+        var details = run.Root.GetComponentsInChildren<Stopline.Engine.Rendering.Shape>().Where(s => s.Object.Name == "Block details").ToList();
+        Vector3 Eye() => Stopline.Engine.Rendering.Camera.Current(run.Engine)!.Transform.Position;
+        var far = details.MaxBy(d => Vector3.Distance(d.Transform.Position, Eye()))!;
+        var near = details.MinBy(d => Vector3.Distance(d.Transform.Position, Eye()))!;
+        Assert.True(Vector3.Distance(far.Transform.Position, Eye()) > 250f);
+        Assert.False(far.IsLive, "far details are left out");
+        Assert.True(near.IsLive, "near ones are drawn");
+
+        var bus = run.Engine.FindOfType<Stopline.Game.Vehicle.VehicleStandardInput>()!.target!.Object;
+        bus.Transform.Position = far.Transform.Position + new Vector3(0f, 0.05f, run.Town.BlockSize / 2f + run.Town.RoadWidth / 2f);
+        run.Frames(30);
+        Assert.True(far.IsLive, "they are drawn once the camera comes near");
     }
 }

@@ -30,7 +30,11 @@ public sealed class BlockSite
 
     public GameEngine Engine => engine;
     public SceneObject Object { get; }
+    /// <summary>The block's buildings and ground, drawn from any distance.</summary>
     public MeshKit Kit { get; } = new();
+
+    /// <summary>Its small pieces (street furniture, cars, stalls, fences), drawn only from near by.</summary>
+    public MeshKit Details { get; } = new();
     public Random Random { get; }
     public float Size { get; }
 
@@ -56,13 +60,20 @@ public sealed class BlockSite
         Solid(center, size, yaw);
     }
 
-    /// <summary>Draws the mesh gathered so far as the block's one shape.</summary>
+    /// <summary>Draws what was gathered: the buildings as the block's mesh, the small pieces as its props.</summary>
     public void Finish()
     {
-        if (Kit.Mesh.TriangleCount == 0) return;
-        var look = engine.Create("Block mesh", Object).AddComponent<Shape>();
+        Draw("Block mesh", Kit);
+        Draw("Block details", Details)?.Object.AddComponent<NearCamera>().Radius = Size * 0.71f;
+    }
+
+    Shape? Draw(string name, MeshKit kit)
+    {
+        if (kit.Mesh.TriangleCount == 0) return null;
+        var look = engine.Create(name, Object).AddComponent<Shape>();
         look.Kind = ShapeKind.Mesh;
-        look.Mesh = Kit.Mesh;
+        look.Mesh = kit.Mesh;
+        return look;
     }
 
     /// <summary>

@@ -18,13 +18,13 @@ public static class CarPark
         {
             var rowZ = centre.Y + side * (size.Y / 2f - Deep / 2f - 0.3f);
             for (var i = 0; i <= bays; i++)
-                site.Kit.Patch(BlockSite.At(left + i * Bay, rowZ, 0.02f), new Vector2(0.12f, Deep), TownColours.Paint);
+                site.Details.Patch(BlockSite.At(left + i * Bay, rowZ, 0.02f), new Vector2(0.12f, Deep), TownColours.Paint);
             for (var i = 0; i < bays; i++)
             {
                 if (site.Random.NextSingle() >= taken) continue;
                 var at = BlockSite.At(left + (i + 0.5f) * Bay, rowZ);
                 var yaw = BlockSite.YawFacing(new Vector2(0f, -side));
-                Props.ParkedCar(site.Kit, at, yaw, Props.CarPaint.Any(site.Random));
+                Props.ParkedCar(site.Details, at, yaw, Props.CarPaint.Any(site.Random));
                 site.Solid(at + new Vector3(0f, 0.8f, 0f), new Vector3(Props.CarWidth, 1.6f, Props.CarLength));
             }
         }

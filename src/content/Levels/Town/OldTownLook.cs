@@ -17,7 +17,7 @@ public sealed class OldTownLook : IDistrictLook
         if (court > 3f)
         {
             site.Kit.Patch(BlockSite.At(0f, 0f, 0.01f), new Vector2(2f * court, 2f * court), Yard.Kerb);
-            Props.Bench(site.Kit, BlockSite.At(0f, court * 0.5f), 180f);
+            Props.Bench(site.Details, BlockSite.At(0f, court * 0.5f), 180f);
         }
         StreetProps.Line(site, 11f, seating: false, signs: true);
     }

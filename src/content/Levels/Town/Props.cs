@@ -29,45 +29,35 @@ public static class Props
     static Vector3 L(Vector3 foot, float yaw, float x, float y, float z) =>
         foot + Vector3.Transform(new Vector3(x, y, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
 
-    /// <summary>A street lamp whose arm reaches 0.5 m forward.</summary>
+    /// <summary>A street lamp whose head reaches 0.5 m forward.</summary>
     public static void LampPost(MeshKit kit, Vector3 foot, float yaw)
     {
-        kit.Post(foot, 0.3f, 0.5f, Iron);
-        kit.Post(foot, 0.16f, 5.2f, Iron);
-        kit.Box(L(foot, yaw, 0f, 5.15f, -0.25f), new Vector3(0.1f, 0.1f, 0.6f), Iron, yaw);
-        kit.Box(L(foot, yaw, 0f, 5.05f, -0.5f), new Vector3(0.3f, 0.16f, 0.3f), Lamp, yaw);
+        kit.Box(foot + new Vector3(0f, 2.6f, 0f), new Vector3(0.16f, 5.2f, 0.16f), Iron, yaw);
+        kit.Box(L(foot, yaw, 0f, 5.1f, -0.3f), new Vector3(0.3f, 0.16f, 0.6f), Lamp, yaw);
     }
 
     public static void Bench(MeshKit kit, Vector3 foot, float yaw)
     {
-        kit.Box(L(foot, yaw, 0f, 0.45f, 0f), new Vector3(1.7f, 0.08f, 0.45f), Wood, yaw);
-        kit.Box(L(foot, yaw, 0f, 0.78f, 0.21f), new Vector3(1.7f, 0.36f, 0.06f), Wood, yaw);
-        foreach (var x in new[] { -0.7f, 0.7f })
-            kit.Box(L(foot, yaw, x, 0.22f, 0.02f), new Vector3(0.08f, 0.44f, 0.42f), Iron, yaw);
+        kit.Box(L(foot, yaw, 0f, 0.25f, 0f), new Vector3(1.7f, 0.5f, 0.45f), Wood, yaw);
+        kit.Box(L(foot, yaw, 0f, 0.72f, 0.2f), new Vector3(1.7f, 0.45f, 0.06f), Wood, yaw);
     }
 
-    public static void Bin(MeshKit kit, Vector3 foot)
-    {
-        kit.Post(foot, 0.5f, 0.9f, BinGreen);
-        kit.Post(foot + new Vector3(0f, 0.9f, 0f), 0.56f, 0.06f, BinGreen.Darker(0.3f));
-    }
+    public static void Bin(MeshKit kit, Vector3 foot) => kit.Box(foot + new Vector3(0f, 0.45f, 0f), new Vector3(0.5f, 0.9f, 0.5f), BinGreen);
 
-    /// <summary>A blue sign with a white bar, its face turned forward.</summary>
+    /// <summary>A blue sign, its face turned forward.</summary>
     public static void Sign(MeshKit kit, Vector3 foot, float yaw)
     {
-        kit.Post(foot, 0.08f, 2.7f, Iron);
+        kit.Box(foot + new Vector3(0f, 1.35f, 0f), new Vector3(0.08f, 2.7f, 0.08f), Iron, yaw);
         kit.Box(L(foot, yaw, 0f, 2.35f, -0.06f), new Vector3(0.7f, 0.7f, 0.05f), SignBlue, yaw);
-        kit.Box(L(foot, yaw, 0f, 2.35f, -0.09f), new Vector3(0.5f, 0.12f, 0.02f), White, yaw);
     }
 
-    /// <summary>A small car, nose forward.</summary>
+    /// <summary>A small car, nose forward: body, glazed cabin, and the wheels as two dark axles showing under the sides.</summary>
     public static void ParkedCar(MeshKit kit, Vector3 foot, float yaw, Color paint)
     {
-        kit.Box(L(foot, yaw, 0f, 0.6f, 0f), new Vector3(CarWidth, 0.65f, CarLength), paint, yaw);
-        kit.Box(L(foot, yaw, 0f, 1.2f, 0.25f), new Vector3(1.6f, 0.55f, 2.2f), Glass, yaw);
-        kit.Box(L(foot, yaw, 0f, 1.5f, 0.25f), new Vector3(1.56f, 0.06f, 2.0f), paint, yaw);
-        foreach (var (x, z) in new[] { (-0.82f, -1.35f), (0.82f, -1.35f), (-0.82f, 1.35f), (0.82f, 1.35f) })
-            kit.Box(L(foot, yaw, x, 0.32f, z), new Vector3(0.26f, 0.62f, 0.62f), Tyre, yaw);
+        kit.Box(L(foot, yaw, 0f, 0.65f, 0f), new Vector3(CarWidth, 0.65f, CarLength), paint, yaw);
+        kit.Box(L(foot, yaw, 0f, 1.22f, 0.25f), new Vector3(1.6f, 0.5f, 2.2f), Glass, yaw);
+        foreach (var z in new[] { -1.35f, 1.35f })
+            kit.Box(L(foot, yaw, 0f, 0.32f, z), new Vector3(CarWidth + 0.04f, 0.62f, 0.62f), Tyre, yaw);
     }
 
     /// <summary>A shipping container, 6 m long along its local Z, with a darker door end.</summary>

@@ -27,15 +27,15 @@ public static class StreetProps
             for (var i = 0; i <= lamps; i++)
             {
                 var s = -reach + 2f * reach * i / lamps;
-                Props.LampPost(site.Kit, Spot(outward, along, half - LampIn, s), yaw);
+                Props.LampPost(site.Details, Spot(outward, along, half - LampIn, s), yaw);
             }
             if (seating)
             {
                 var s = (site.Random.NextSingle() - 0.5f) * reach;
-                Props.Bench(site.Kit, Spot(outward, along, half - BenchIn, s), yaw);
-                Props.Bin(site.Kit, Spot(outward, along, half - BenchIn, s + 1.5f));
+                Props.Bench(site.Details, Spot(outward, along, half - BenchIn, s), yaw);
+                Props.Bin(site.Details, Spot(outward, along, half - BenchIn, s + 1.5f));
             }
-            if (signs) Props.Sign(site.Kit, Spot(outward, along, half - LampIn, reach + 2f), yaw);
+            if (signs) Props.Sign(site.Details, Spot(outward, along, half - LampIn, reach + 2f), yaw);
         }
     }
 
