@@ -7,9 +7,14 @@ using Stopline.Game.State;
 
 namespace Stopline.Content.Menus;
 
-/// <summary>Marks the level buttons by progress when the screen opens: levels already done in green with a tick.</summary>
+/// <summary>
+/// Marks the level buttons by progress when the screen opens: levels already done in green with a tick, and
+/// the player's best time at the foot of every level that has one.
+/// </summary>
 public sealed class LevelProgressMarks : Component
 {
+    public const string BestTime = "BestTime";
+
     /// <summary>The level buttons, item i for level i + 1.</summary>
     public List<UiButton> Buttons = [];
 
@@ -19,10 +24,17 @@ public sealed class LevelProgressMarks : Component
         for (var i = 0; i < Math.Min(unlocked - 1, Buttons.Count); i++)
         {
             Buttons[i].GetComponent<UiImage>()!.Color = HouseStyle.Success;
-            var tick = Widgets.Place(Buttons[i].Object, "Done", Anchors.TopRight, new Vector2(-8f, 8f), new Vector2(30f)).Object.AddComponent<UiImage>();
+            var tick = Widgets.Place(Buttons[i].Object, "Done", Anchors.TopRight, new Vector2(-7f, 8f), new Vector2(26f)).Object.AddComponent<UiImage>();
             tick.Picture = MenuIcons.Check;
             tick.Color = HouseStyle.Ink;
             tick.RaycastTarget = false;
+        }
+        for (var i = 0; i < Buttons.Count; i++)
+        {
+            if (BestTimes.Read(Prefs, i + 1) is not { } best) continue;
+            var label = Widgets.Label(Buttons[i].Object, BestTime, "BEST " + BestTimes.Format(best), 16f, Anchors.Bottom, new Vector2(0f, -8f), new Vector2(LevelTile.Size.X, 22f));
+            label.Color = HouseStyle.Ink;
+            label.Bold = true;
         }
     }
 }
