@@ -112,7 +112,7 @@ public sealed class LevelTileTests
         Assert.Equal(["ROUTE", "8"], Tile(world, 8).Texts);
     }
 
-    /// <summary>Level 1 autoplayed to its end over a stored best time (none when null): the time kept afterwards.</summary>
+    /// <summary>Level 1 autoplayed to its end over a stored best time (none when null): the time kept afterwards, and on its tile once the player is back at the level selection.</summary>
     [Theory]
     [InlineData(null, false)]
     [InlineData(5f, true)]
@@ -131,8 +131,13 @@ public sealed class LevelTileTests
         if (kept) Assert.Equal(stored!.Value, best);
         else Assert.Equal(pilot.GameTime, best, 0.05f);
 
-        run.Engine.Scenes.LoadNow(SceneNames.LevelSelection);
+        run.Click("Home", "GameCompleteDialog");
+        run.RunUntil(() => run.Scene == SceneNames.MainMenu, 10f);
+        run.Frames(2);
+        run.Click(MainMenuScreen.PlayButton);
+        run.RunUntil(() => run.Scene == SceneNames.LevelSelection, 10f);
         run.Frames(1);
+        Assert.Equal(SceneNames.LevelSelection, run.Scene);
         var tile = run.Object("Level1").Transform.Find(LevelProgressMarks.BestTime)!.Object.GetComponent<UiText>()!;
         Assert.Equal($"BEST {(int)best / 60}:{(int)best % 60:00}", tile.Text);
     }
