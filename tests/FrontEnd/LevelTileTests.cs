@@ -112,6 +112,21 @@ public sealed class LevelTileTests
         Assert.Equal(["ROUTE", "8"], Tile(world, 8).Texts);
     }
 
+    [Fact]
+    public void The_free_ride_pages_show_kinds_and_best_times_too()
+    {
+        var world = new MenuWorld(new Dictionary<string, PrefValue> { [StoredKeys.BestTime(14)] = PrefValue.Of(131.5f) });
+        world.Open(SceneNames.ModeSelection);
+        world.Click(ModeSelectionScreen.FreeRideButton);
+        world.Click("NextPage");
+        world.Seconds(1f);
+        Assert.True(world.Reachable("Level14"));
+        var (texts, glyph) = Tile(world, 14);
+        Assert.Equal(["14", "BEST 2:11"], texts.Skip(1));
+        Assert.NotNull(glyph);
+        Assert.Equal(["13"], Tile(world, 13).Texts.Skip(1));
+    }
+
     /// <summary>Level 1 autoplayed to its end over a stored best time (none when null): the time kept afterwards, and on its tile once the player is back at the level selection.</summary>
     [Theory]
     [InlineData(null, false)]
@@ -138,7 +153,7 @@ public sealed class LevelTileTests
         run.RunUntil(() => run.Scene == SceneNames.LevelSelection, 10f);
         run.Frames(1);
         Assert.Equal(SceneNames.LevelSelection, run.Scene);
-        var tile = run.Object("Level1").Transform.Find(LevelProgressMarks.BestTime)!.Object.GetComponent<UiText>()!;
+        var tile = run.Object("Level1").Transform.Find(LevelBestTimes.Label)!.Object.GetComponent<UiText>()!;
         Assert.Equal($"BEST {(int)best / 60}:{(int)best % 60:00}", tile.Text);
     }
 }

@@ -8,7 +8,7 @@ using Stopline.Game.State;
 
 namespace Stopline.Content.Menus;
 
-/// <summary>The twenty level buttons on two pages of ten in a paging, snapping scroll view, with arrows and page dots.</summary>
+/// <summary>The twenty level buttons, with their kinds and best times, on two pages of ten in a paging, snapping scroll view, with arrows and page dots.</summary>
 public static class LevelPages
 {
     public const string Viewport = "Pages";
@@ -33,6 +33,7 @@ public static class LevelPages
                 buttons.Add(LevelTile.Button(engine, page, p * PerPage + i + 1, new Vector2(30f, 30f) + LevelTile.At(i % Columns, i / Columns), kinds));
         }
 
+        viewport.AddComponent<LevelBestTimes>().Buttons = [.. buttons];
         var scroll = viewport.AddComponent<PagedScrollView>();
         scroll.Content = content;
         scroll.PageCount = pageCount;

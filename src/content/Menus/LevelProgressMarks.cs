@@ -7,14 +7,9 @@ using Stopline.Game.State;
 
 namespace Stopline.Content.Menus;
 
-/// <summary>
-/// Marks the level buttons by progress when the screen opens: levels already done in green with a tick, and
-/// the player's best time at the foot of every level that has one.
-/// </summary>
+/// <summary>Marks the level buttons by progress when the screen opens: levels already done in green with a tick.</summary>
 public sealed class LevelProgressMarks : Component
 {
-    public const string BestTime = "BestTime";
-
     /// <summary>The level buttons, item i for level i + 1.</summary>
     public List<UiButton> Buttons = [];
 
@@ -28,13 +23,6 @@ public sealed class LevelProgressMarks : Component
             tick.Picture = MenuIcons.Check;
             tick.Color = HouseStyle.Ink;
             tick.RaycastTarget = false;
-        }
-        for (var i = 0; i < Buttons.Count; i++)
-        {
-            if (BestTimes.Read(Prefs, i + 1) is not { } best) continue;
-            var label = Widgets.Label(Buttons[i].Object, BestTime, "BEST " + BestTimes.Format(best), 16f, Anchors.Bottom, new Vector2(0f, -8f), new Vector2(LevelTile.Size.X, 22f));
-            label.Color = HouseStyle.Ink;
-            label.Bold = true;
         }
     }
 }

@@ -45,6 +45,7 @@ public static class LevelSelectionScreen
         }
         back.OnClick.Add(script.BackButtonClicked);
         tiles.AddComponent<LevelProgressMarks>().Buttons = [.. buttons];
+        tiles.AddComponent<LevelBestTimes>().Buttons = [.. buttons];
     }
 
     static string Cash(GameEngine engine) =>
