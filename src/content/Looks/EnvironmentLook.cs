@@ -15,8 +15,8 @@ public sealed class EnvironmentLook
 {
     public const int Day = 1, Evening = 2, Snow = 3;
 
-    static readonly SkyPreset Dusk = new(Color.FromHex("#3D4C82"), Color.FromHex("#F29E6B"), new Vector3(-0.85f, -0.3f, -0.45f),
-        Color.FromHex("#FFB47A"), 0.26f, Color.FromHex("#8E8CC4"), 0.85f, 0.9f, LampsLit: true);
+    static readonly SkyPreset Dusk = new(Color.FromHex("#34407A"), Color.FromHex("#EE9A66"), new Vector3(-0.85f, -0.22f, -0.45f),
+        Color.FromHex("#D08A60"), 0.3f, Color.FromHex("#7F86C8"), 0.85f, 0.9f, LampsLit: true);
     static readonly SkyPreset Overcast = new(Color.FromHex("#9AA6B3"), Color.FromHex("#D9DEE4"), new Vector3(-0.2f, -1f, -0.15f),
         Color.FromHex("#9AA4B0"), 0.62f, Color.FromHex("#DCE4EE"), 0.3f, 0.5f, LampsLit: false);
     static readonly SkyPreset SnowyNight = new(Color.FromHex("#263045"), Color.FromHex("#56627A"), new Vector3(-0.3f, -1f, -0.2f),

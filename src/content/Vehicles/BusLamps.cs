@@ -12,14 +12,14 @@ internal static class BusLamps
 {
     public const string Headlight = "Headlight", TailLight = "Tail light", Beam = "Headlight beam";
     static readonly Color BeamColour = Color.FromHex("#FFE7B0").WithAlpha(0.2f);
-    static readonly Color RunningTail = Color.FromHex("#B81C24");
+    static readonly Color RunningTail = Color.FromHex("#FF4A3D");
 
     public static void Add(GameEngine engine, SceneObject body, BusLook look)
     {
         var front = float.MaxValue;
         foreach (var spot in Headlights(look.Lamps))
         {
-            Flare(engine, body, Headlight, spot, BusPalette.Headlight, 0.5f);
+            Flare(engine, body, Headlight, spot, BusPalette.Headlight, 0.42f);
             front = MathF.Min(front, spot.Z);
         }
         foreach (var side in new[] { 1f, -1f })
