@@ -43,7 +43,7 @@ public static class Scenery
         Street(s, town, Lit);
         if (look.Snowing)
         {
-            s.Fill(sky.Horizon.WithAlpha(0.35f), _ => true, 0f, 0f, CardWidth, 236f);
+            s.Fill(sky.Horizon.WithAlpha(0.35f), _ => true, 0f, 110f, CardWidth, 236f);
             var random = new Random(5);
             for (var n = 0; n < 140; n++)
                 s.Disc(V(random.NextSingle() * CardWidth, random.NextSingle() * CardHeight), 1.2f + random.NextSingle() * 1.6f, Color.White.WithAlpha(0.9f));
