@@ -12,8 +12,8 @@ namespace Stopline.Content.Looks;
 public sealed class Snowfall : Component
 {
     public const float Width = 48f, Height = 24f, FallSpeed = 1.1f, Drift = 0.35f;
-    const int FlakesPerBox = 360;
-    const float FlakeSize = 0.09f;
+    const int FlakesPerBox = 200;
+    const float FlakeSize = 0.11f;
 
     readonly List<Transform> boxes = [];
     float fallen;
