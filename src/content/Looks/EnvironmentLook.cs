@@ -29,12 +29,12 @@ public sealed class EnvironmentLook
         new(Snow, "SNOW", "Grey skies, fog and snowy lawns", Overcast, SnowyNight, TownLook.Snowy),
     ];
 
-    readonly SkyPreset? sky, darkSky;
+    readonly SkyPreset? darkSky;
     readonly TownLook town;
 
     EnvironmentLook(int number, string title, string line, SkyPreset? sky, SkyPreset? darkSky, TownLook town)
     {
-        (Number, Title, Line, this.sky, this.darkSky, this.town) = (number, title, line, sky, darkSky, town);
+        (Number, Title, Line, Sky, this.darkSky, this.town) = (number, title, line, sky, darkSky, town);
     }
 
     public int Number { get; }
@@ -43,7 +43,7 @@ public sealed class EnvironmentLook
     public bool Snowing => Number == Snow;
 
     /// <summary>The sky this look lays over a level in full daylight (none for day: the level's own).</summary>
-    public SkyPreset? Sky => sky;
+    public SkyPreset? Sky { get; }
 
     /// <summary>The look stored as <paramref name="number"/>; a number that is none of them is day, and the log says so.</summary>
     public static EnvironmentLook Chosen(int number, Log log)
@@ -57,7 +57,7 @@ public sealed class EnvironmentLook
     public void ApplyTo(LevelEnvironment own, SceneEnvironment scene)
     {
         own.ApplyTo(scene);
-        (own.LampsLit ? darkSky : sky)?.LayOver(scene);
+        (own.LampsLit ? darkSky : Sky)?.LayOver(scene);
     }
 
     /// <summary>The town's colours under this look, its windows lit when the scene's lamps are.</summary>

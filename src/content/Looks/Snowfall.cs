@@ -12,7 +12,7 @@ namespace Stopline.Content.Looks;
 public sealed class Snowfall : Component
 {
     public const float Width = 48f, Height = 24f, FallSpeed = 1.1f, Drift = 0.35f;
-    const int FlakesPerBox = 200;
+    const int Boxes = 12, FlakesPerBox = 200;
     const float FlakeSize = 0.11f;
 
     readonly List<Transform> boxes = [];
@@ -24,7 +24,7 @@ public sealed class Snowfall : Component
         var root = engine.Create("Snowfall");
         var snow = root.AddComponent<Snowfall>();
         var flakes = Flakes(new Random(7));
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < Boxes; i++)
         {
             var box = engine.Create("Snow", root);
             var shape = box.AddComponent<Shape>();
