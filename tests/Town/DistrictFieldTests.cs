@@ -1,5 +1,6 @@
 using Stopline.Content.Levels;
 using Stopline.Content.Levels.Town;
+using Stopline.Content.Looks;
 using Stopline.Engine.Rendering;
 
 namespace Stopline.Tests.Town;
@@ -55,6 +56,20 @@ public class DistrictFieldTests
         Assert.All(looks.Where(l => l.Key != TownDistrict.Harbour), l => Assert.False(l.Value.Water));
         Assert.True(looks[TownDistrict.Suburbs].Colours.Contains(TownColours.Grass), "suburban blocks have lawns");
         Assert.True(looks[TownDistrict.Market].Triangles > looks[TownDistrict.Downtown].Triangles, "the market square is full of stalls");
+    }
+
+    [Theory]
+    [InlineData("oldTown")]
+    [InlineData("harbour")]
+    [InlineData("suburbs")]
+    public void InTheEveningSomeWindowsOfTheDistrictsHousesGlowWarm(string district)
+    {
+        static List<Shape> Glowing(TownRun run) => [.. run.Root.GetComponentsInChildren<Shape>().Where(s => s.Object.Name == "Block windows")];
+        Assert.Empty(Glowing(new TownRun(Parse($"\"district\": \"{district}\", "))));
+        var evening = Glowing(new TownRun(Parse($"\"district\": \"{district}\", "), EnvironmentLook.Evening));
+        Assert.NotEmpty(evening);
+        Assert.All(evening, s => Assert.False(s.Lit));
+        Assert.All(evening.SelectMany(s => s.Mesh!.Colors), c => Assert.True(c.R > c.B + 60, $"{c} is warm"));
     }
 
     sealed record BlockLook(string Signature, int Sloped, bool Water, HashSet<Color> Colours, int Triangles);

@@ -2,9 +2,11 @@ using System.Numerics;
 using Stopline.Content;
 using Stopline.Content.Levels;
 using Stopline.Content.Levels.Town;
+using Stopline.Content.Looks;
 using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
 using Stopline.Engine.Rendering;
+using Stopline.Game.Level;
 using Stopline.Game.State;
 using Stopline.Tests.Support;
 
@@ -18,10 +20,11 @@ public sealed class TownRun : Driver
 {
     public const string SceneName = "Town under test";
 
-    public TownRun(LevelFile level)
+    public TownRun(LevelFile level, int environment = EnvironmentLook.Day)
         : base(new EngineOptions { Storage = Saved((StoredKeys.GdprShown, 1), (StoredKeys.CurrentLevel, 1)) })
     {
         Level = level;
+        GameConstants.enviormentNo = environment;
         SceneList.Register(Engine);
         Engine.Scenes.Add(SceneName, e => LevelScene.Build(e, 1, level));
         StartupScene.LoadThenOpen(Engine, SceneName);

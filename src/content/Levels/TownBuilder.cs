@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopline.Content.Levels.Town;
+using Stopline.Content.Looks;
 using Stopline.Content.Sandbox;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
@@ -11,7 +12,7 @@ namespace Stopline.Content.Levels;
 /// Builds a level's town from its plan under the object "Levels": grass, an asphalt grid with lane dashes and
 /// stop lines, kerbed blocks built in the look of the plan's district with props along their pavements, parks
 /// with trees, trees outside, and an arrow painted before each junction where the level's way turns.
-/// The same plan and seed always give the same town.
+/// The same plan and seed always give the same town; the look only colours it.
 /// </summary>
 public static class TownBuilder
 {
@@ -20,26 +21,25 @@ public static class TownBuilder
 
     const float Pavement = BlockSite.Pavement;
     static readonly Color TrunkColor = Color.FromHex("#7A5A3E");
-    static readonly Color[] Leaves = [Color.FromHex("#4E8F3A"), Color.FromHex("#6BAA4A"), Color.FromHex("#3F7D3A")];
 
     /// <param name="way">The ground points of the level's way, whose turns get arrows; none for a town without one.</param>
-    public static SceneObject Build(GameEngine engine, TownPlan town, IReadOnlyList<Vector2>? way = null)
+    public static SceneObject Build(GameEngine engine, TownPlan town, TownLook look, IReadOnlyList<Vector2>? way = null)
     {
         var root = engine.Create(ObjectNames.Levels);
         var random = new Random(town.Seed);
-        var look = DistrictLooks.For(town.District);
-        Yard.Block(engine, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(1400f, 1f, 1400f), Yard.Grass, parent: root);
+        var district = DistrictLooks.For(town.District);
+        Yard.Block(engine, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(1400f, 1f, 1400f), look.Grass, parent: root);
         Yard.Patch(engine, "Asphalt", new Vector3(0f, 0.01f, 0f), new Vector2(town.Width, town.Depth), Yard.Asphalt, parent: root);
         RoadPaint(engine, root, town);
         for (var column = 0; column < town.Columns; column++)
             for (var row = 0; row < town.Rows; row++)
             {
                 var centre = town.BlockCentre(column, row);
-                if (town.IsPark(column, row)) Park(engine, root, centre, town.BlockSize, random);
-                else Block(engine, root, look, centre, town.BlockSize, random);
+                if (town.IsPark(column, row)) Park(engine, root, centre, town.BlockSize, random, look);
+                else Block(engine, root, district, centre, town.BlockSize, random, look);
             }
-        look.Surroundings(engine, root, town);
-        Outskirts(engine, root, town, look, random);
+        district.Surroundings(engine, root, town);
+        Outskirts(engine, root, town, random, look, district);
         if (way is not null) TurnArrows.Paint(engine, root, town, way);
         return root;
     }
@@ -80,24 +80,24 @@ public static class TownBuilder
         Yard.Patch(engine, "Pavement", new Vector3(centre.X, KerbHeight + 0.005f, centre.Y), new Vector2(size - 0.6f, size - 0.6f), top, parent: root);
     }
 
-    static void Block(GameEngine engine, SceneObject root, IDistrictLook look, Vector2 centre, float size, Random random)
+    static void Block(GameEngine engine, SceneObject root, IDistrictLook district, Vector2 centre, float size, Random random, TownLook look)
     {
         Plot(engine, root, centre, size, TownColours.Pavement);
-        var site = new BlockSite(engine, root, "Block", centre, size, random);
-        look.Block(site);
+        var site = new BlockSite(engine, root, "Block", centre, size, random, look);
+        district.Block(site);
         site.Finish();
     }
 
-    static void Park(GameEngine engine, SceneObject root, Vector2 centre, float size, Random random)
+    static void Park(GameEngine engine, SceneObject root, Vector2 centre, float size, Random random, TownLook look)
     {
-        Plot(engine, root, centre, size, TownColours.Park);
+        Plot(engine, root, centre, size, look.Park);
         var inner = size / 2f - Pavement - 2f;
         for (var n = 0; n < 4 + (int)(size / 8f); n++)
-            Tree(engine, root, centre + new Vector2(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f) * inner, KerbHeight, random);
+            Tree(engine, root, centre + new Vector2(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f) * inner, KerbHeight, random, look);
     }
 
     /// <summary>Trees on the grass in a band round the town.</summary>
-    static void Outskirts(GameEngine engine, SceneObject root, TownPlan town, IDistrictLook look, Random random)
+    static void Outskirts(GameEngine engine, SceneObject root, TownPlan town, Random random, TownLook look, IDistrictLook district)
     {
         var count = (int)((town.Width + town.Depth) / 9f);
         for (var n = 0; n < count; n++)
@@ -111,11 +111,11 @@ public static class TownBuilder
                 2 => new Vector2(-town.Width / 2f - depth, along * (town.Depth / 2f + depth)),
                 _ => new Vector2(town.Width / 2f + depth, along * (town.Depth / 2f + depth)),
             };
-            if (!look.Clear(spot, town)) Tree(engine, root, spot, 0f, random);
+            if (!district.Clear(spot, town)) Tree(engine, root, spot, 0f, random, look);
         }
     }
 
-    static void Tree(GameEngine engine, SceneObject root, Vector2 at, float ground, Random random)
+    static void Tree(GameEngine engine, SceneObject root, Vector2 at, float ground, Random random, TownLook look)
     {
         var tall = 2f + random.NextSingle() * 1.5f;
         var trunk = Yard.Block(engine, "Tree", new Vector3(at.X, ground + tall / 2f, at.Y), new Vector3(0.4f, tall, 0.4f), TrunkColor, parent: root);
@@ -123,7 +123,7 @@ public static class TownBuilder
         var crown = engine.Create("Crown", trunk);
         var width = 2.4f + random.NextSingle() * 1.6f;
         var shape = crown.AddComponent<Shape>();
-        shape.Color = Leaves[random.Next(Leaves.Length)];
+        shape.Color = look.Leaves[random.Next(look.Leaves.Count)];
         if (random.Next(2) == 0)
         {
             shape.Kind = ShapeKind.Sphere;

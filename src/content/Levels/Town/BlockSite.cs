@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stopline.Content.Looks;
 using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
 using Stopline.Engine.Rendering;
@@ -19,9 +20,10 @@ public sealed class BlockSite
 
     readonly GameEngine engine;
 
-    public BlockSite(GameEngine engine, SceneObject parent, string name, Vector2 centre, float size, Random random)
+    public BlockSite(GameEngine engine, SceneObject parent, string name, Vector2 centre, float size, Random random, TownLook look)
     {
         this.engine = engine;
+        Look = look;
         Object = engine.Create(name, parent);
         Object.Transform.Position = new Vector3(centre.X, 0f, centre.Y);
         Size = size;
@@ -29,9 +31,15 @@ public sealed class BlockSite
     }
 
     public GameEngine Engine => engine;
+
+    /// <summary>The environment's colours for lawns, roofs, leaves and windows.</summary>
+    public TownLook Look { get; }
     public SceneObject Object { get; }
     /// <summary>The block's buildings and ground, drawn from any distance.</summary>
     public MeshKit Kit { get; } = new();
+
+    /// <summary>Lit windows, glowing (unlit by the sun).</summary>
+    public MeshKit Glow { get; } = new();
 
     /// <summary>Its small pieces (street furniture, cars, stalls, fences), drawn only from near by.</summary>
     public MeshKit Details { get; } = new();
@@ -43,6 +51,20 @@ public sealed class BlockSite
 
     /// <summary>A point of the block's top at local (x, z), lifted by <paramref name="up"/>.</summary>
     public static Vector3 At(float x, float z, float up = 0f) => new(x, Ground + up, z);
+
+    /// <summary>A roof colour of the look, a little darker or lighter from house to house.</summary>
+    public Color Roof() => Look.Roof.Darker(Random.NextSingle() * 0.2f);
+
+    /// <summary>Windows on the walls of a building (see <see cref="MeshKit.Windows"/>), dark or, at night, some of them lit.</summary>
+    public void Windows(Vector3 foot, Vector3 size, float yaw, int storeys, float storey, float firstSill, float spacing)
+    {
+        var block = Object.Transform.Position;
+        Kit.Windows(foot, size, yaw, storeys, storey, firstSill, spacing, (pane, level) =>
+        {
+            var (colour, glowing) = Look.Window(new Vector2(block.X + pane.X, block.Z + pane.Z), level);
+            return (glowing ? Glow : Kit, colour);
+        });
+    }
 
     /// <summary>A solid box the bus collides with, in the block's frame, turned by <paramref name="yaw"/> degrees.</summary>
     public void Solid(Vector3 center, Vector3 size, float yaw = 0f)
@@ -64,6 +86,7 @@ public sealed class BlockSite
     public void Finish()
     {
         Draw("Block mesh", Kit);
+        Draw("Block windows", Glow)?.Lit = false;
         Draw("Block details", Details)?.Object.AddComponent<NearCamera>().Radius = Size * 0.71f;
     }
 

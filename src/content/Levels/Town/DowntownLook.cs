@@ -42,12 +42,12 @@ public sealed class DowntownLook : IDistrictLook
             band.Transform.LocalPosition = new Vector3(0f, -height / 2f + 1.9f + s * Storey, 0f);
             var shape = band.AddComponent<Shape>();
             shape.Size = new Vector3(footprint.X + 0.08f, 1.05f, footprint.Y + 0.08f);
-            shape.Color = TownColours.Window;
+            site.Look.PaintWindow(shape, new Vector2(centre.X, centre.Z), s);
         }
         var roof = site.Engine.Create("Roof", body);
         roof.Transform.LocalPosition = new Vector3(0f, height / 2f + 0.25f, 0f);
         var cap = roof.AddComponent<Shape>();
         cap.Size = new Vector3(footprint.X + 0.5f, 0.5f, footprint.Y + 0.5f);
-        cap.Color = TownColours.Roof;
+        cap.Color = site.Look.Roof;
     }
 }

@@ -38,11 +38,11 @@ public sealed class IndustrialLook : IDistrictLook
         var foot = BlockSite.At(centre.X, centre.Y);
         var body = new Vector3(size.X, height, size.Y);
         site.SolidBox(foot + new Vector3(0f, height / 2f, 0f), body, wall);
-        site.Kit.Windows(foot, body, 0f, 2, 3.4f, 1.2f, 3f, TownColours.Window);
-        site.Kit.Box(foot + new Vector3(0f, height + 0.15f, 0f), new Vector3(size.X + 0.3f, 0.3f, size.Y + 0.3f), TownColours.Roof);
+        site.Windows(foot, body, 0f, 2, 3.4f, 1.2f, 3f);
+        site.Kit.Box(foot + new Vector3(0f, height + 0.15f, 0f), new Vector3(size.X + 0.3f, 0.3f, size.Y + 0.3f), site.Look.Roof);
         var lights = Math.Max(1, (int)(size.X / 5f));
         for (var i = 0; i < lights; i++)
-            site.Kit.Gable(foot + new Vector3(-size.X / 2f + (i + 0.5f) * size.X / lights, height + 0.3f, 0f), new Vector2(size.X / lights * 0.6f, size.Y * 0.7f), 1.2f, TownColours.Window, TownColours.Roof, 90f);
+            site.Kit.Gable(foot + new Vector3(-size.X / 2f + (i + 0.5f) * size.X / lights, height + 0.3f, 0f), new Vector2(size.X / lights * 0.6f, size.Y * 0.7f), 1.2f, TownColours.Window, site.Look.Roof, 90f);
     }
 
     static void Chimney(BlockSite site, Vector2 at)

@@ -68,12 +68,13 @@ public sealed class MeshKit
     /// <summary>
     /// Rows of windows on the four walls of a box building of <paramref name="size"/> whose foot is at
     /// <paramref name="foot"/>: one row per storey from <paramref name="firstSill"/> up, one pane per
-    /// <paramref name="spacing"/> metres of wall.
+    /// <paramref name="spacing"/> metres of wall; <paramref name="pane"/> gives each pane, by its middle and storey,
+    /// the kit it goes into and its colour.
     /// </summary>
-    public void Windows(Vector3 foot, Vector3 size, float yaw, int storeys, float storey, float firstSill, float spacing, Color glass)
+    public void Windows(Vector3 foot, Vector3 size, float yaw, int storeys, float storey, float firstSill, float spacing, Func<Vector3, int, (MeshKit Kit, Color Colour)> pane)
     {
         var turn = Turn(yaw);
-        const float pane = 1.1f, tall = 1.3f, proud = 0.04f;
+        const float wide = 1.1f, tall = 1.3f, proud = 0.04f;
         foreach (var (along, across, length, depth) in new[] { (Vector3.UnitX, Vector3.UnitZ, size.X, size.Z), (Vector3.UnitZ, Vector3.UnitX, size.Z, size.X) })
             foreach (var side in new[] { -1f, 1f })
             {
@@ -84,14 +85,15 @@ public sealed class MeshKit
                     {
                         var offset = along * (-length / 2f + length * (n + 0.5f) / count) + face + Vector3.UnitY * (firstSill + s * storey + tall / 2f);
                         var c = foot + Vector3.Transform(offset, turn);
-                        var a = Vector3.Transform(along, turn) * (pane / 2f);
+                        var a = Vector3.Transform(along, turn) * (wide / 2f);
                         var up = Vector3.UnitY * (tall / 2f);
-                        Quad(c - a - up, c + a - up, c + a + up, c - a + up, glass);
+                        var (kit, glass) = pane(c, s);
+                        kit.Quad(c - a - up, c + a - up, c + a + up, c - a + up, glass);
                     }
             }
     }
 
-    void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) => Mesh.AddQuad(a, b, c, d, color);
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) => Mesh.AddQuad(a, b, c, d, color);
 
     static Quaternion Turn(float yaw) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
 }

@@ -10,8 +10,7 @@ public sealed class OldTownLook : IDistrictLook
     {
         Terrace.Rows(site, 9f, 4.5f, 6.5f, 8f, plot =>
         {
-            var roof = TownColours.Roof.Mix(TownColours.Brick, site.Random.NextSingle() * 0.35f);
-            Terrace.House(site.Kit, plot, 3 + site.Random.Next(2), 3f, 2.6f + site.Random.NextSingle() * 1.2f, TownColours.Walls.Any(site.Random), roof);
+            Terrace.House(site, plot, 3 + site.Random.Next(2), 3f, 2.6f + site.Random.NextSingle() * 1.2f, TownColours.Walls.Any(site.Random), site.Roof());
         });
         var court = site.InnerHalf - 9f;
         if (court > 3f)

@@ -9,7 +9,7 @@ public sealed class SuburbLook : IDistrictLook
     public void Block(BlockSite site)
     {
         var inner = site.InnerHalf;
-        site.Kit.Patch(BlockSite.At(0f, 0f, 0.01f), new Vector2(2f * inner, 2f * inner), TownColours.Grass);
+        site.Kit.Patch(BlockSite.At(0f, 0f, 0.01f), new Vector2(2f * inner, 2f * inner), site.Look.Grass);
         var lots = inner >= 15f ? 2 : 1;
         var lot = 2f * inner / lots;
         for (var a = 0; a < lots; a++)
@@ -31,7 +31,7 @@ public sealed class SuburbLook : IDistrictLook
         var houseAt = centre - facing * (half * 0.2f);
         var storeys = 1 + site.Random.Next(2);
         var plot = new Terrace.Plot(BlockSite.At(houseAt.X, houseAt.Y), yaw, house, house * 0.8f);
-        Terrace.House(site.Kit, plot, storeys, 2.9f, 2.2f, TownColours.Walls.Any(site.Random), TownColours.Roof.Mix(TownColours.Brick, site.Random.NextSingle() * 0.5f));
+        Terrace.House(site, plot, storeys, 2.9f, 2.2f, TownColours.Walls.Any(site.Random), site.Roof());
         site.Solid(plot.Foot + new Vector3(0f, 3f, 0f), new Vector3(house, 6f, house * 0.8f), yaw);
 
         var front = centre + facing * (half - 0.3f);
@@ -46,6 +46,6 @@ public sealed class SuburbLook : IDistrictLook
             site.Solid(car + new Vector3(0f, 0.8f, 0f), new Vector3(Props.CarWidth, 1.6f, Props.CarLength), yaw);
         }
         var hedge = centre - facing * (half - 0.6f);
-        site.Kit.Box(BlockSite.At(hedge.X, hedge.Y, 0.6f), new Vector3(Math.Abs(facing.Y) * (lot - 1f) + 1.2f * Math.Abs(facing.X), 1.2f, Math.Abs(facing.X) * (lot - 1f) + 1.2f * Math.Abs(facing.Y)), TownColours.Hedge);
+        site.Kit.Box(BlockSite.At(hedge.X, hedge.Y, 0.6f), new Vector3(Math.Abs(facing.Y) * (lot - 1f) + 1.2f * Math.Abs(facing.X), 1.2f, Math.Abs(facing.X) * (lot - 1f) + 1.2f * Math.Abs(facing.Y)), site.Look.Leaves[0]);
     }
 }
