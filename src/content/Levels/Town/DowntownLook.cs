@@ -28,7 +28,7 @@ public sealed class DowntownLook : IDistrictLook
                 var storeys = 2 + site.Random.Next(6);
                 Building(site, lotCentre, footprint, storeys, TownColours.Walls.Any(site.Random));
             }
-        StreetProps.Line(site, 18f, seating: true, signs: true);
+        StreetProps.Line(site, 22f, seating: true, signs: true);
     }
 
     static void Building(BlockSite site, Vector2 at, Vector2 footprint, int storeys, Color wall)

@@ -15,11 +15,16 @@ public static class StreetProps
     /// <summary>Props kept this far from a block's corners.</summary>
     const float CornerClear = 5f;
 
-    /// <summary>Lamp posts about every <paramref name="lampSpacing"/> metres; benches and bins when <paramref name="seating"/>.</summary>
+    /// <summary>
+    /// Lamp posts about every <paramref name="lampSpacing"/> metres; when <paramref name="seating"/>, a bench with a bin
+    /// on about half the sides; when <paramref name="signs"/>, a sign at one corner.
+    /// </summary>
     public static void Line(BlockSite site, float lampSpacing, bool seating, bool signs)
     {
         var half = site.Size / 2f;
         var reach = half - CornerClear;
+        var signed = site.Random.Next(4);
+        var side = 0;
         foreach (var (outward, along) in BlockSite.Sides)
         {
             var yaw = BlockSite.YawFacing(outward);
@@ -29,13 +34,13 @@ public static class StreetProps
                 var s = -reach + 2f * reach * i / lamps;
                 Props.LampPost(site.Details, Spot(outward, along, half - LampIn, s), yaw);
             }
-            if (seating)
+            if (seating && site.Random.Next(2) == 0)
             {
                 var s = (site.Random.NextSingle() - 0.5f) * reach;
                 Props.Bench(site.Details, Spot(outward, along, half - BenchIn, s), yaw);
                 Props.Bin(site.Details, Spot(outward, along, half - BenchIn, s + 1.5f));
             }
-            if (signs) Props.Sign(site.Details, Spot(outward, along, half - LampIn, reach + 2f), yaw);
+            if (signs && side++ == signed) Props.Sign(site.Details, Spot(outward, along, half - LampIn, reach + 2f), yaw);
         }
     }
 
