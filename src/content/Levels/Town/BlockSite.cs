@@ -41,7 +41,7 @@ public sealed class BlockSite
     /// <summary>Lit windows, glowing (unlit by the sun).</summary>
     public MeshKit Glow { get; } = new();
 
-    /// <summary>Its small pieces (street furniture, cars, stalls, fences), drawn only from near by.</summary>
+    /// <summary>Its small pieces (street furniture, cars, stalls, fences, dark window panes), drawn only from near by.</summary>
     public MeshKit Details { get; } = new();
     public Random Random { get; }
     public float Size { get; }
@@ -55,14 +55,17 @@ public sealed class BlockSite
     /// <summary>A roof colour of the look, a little darker or lighter from house to house.</summary>
     public Color Roof() => Look.Roof.Darker(Random.NextSingle() * 0.2f);
 
-    /// <summary>Windows on the walls of a building (see <see cref="MeshKit.Windows"/>), dark or, at night, some of them lit.</summary>
-    public void Windows(Vector3 foot, Vector3 size, float yaw, int storeys, float storey, float firstSill, float spacing)
+    /// <summary>
+    /// Windows on the walls of a building (see <see cref="MeshKit.Windows"/>): dark panes among the block's details, drawn
+    /// from near by; at night some of them lit, glowing from any distance.
+    /// </summary>
+    public void Windows(Vector3 foot, Vector3 size, float yaw, int storeys, float storey, float firstSill, float spacing, bool ends)
     {
         var block = Object.Transform.Position;
-        Kit.Windows(foot, size, yaw, storeys, storey, firstSill, spacing, (pane, level) =>
+        Kit.Windows(foot, size, yaw, storeys, storey, firstSill, spacing, ends, (pane, level) =>
         {
             var (colour, glowing) = Look.Window(new Vector2(block.X + pane.X, block.Z + pane.Z), level);
-            return (glowing ? Glow : Kit, colour);
+            return (glowing ? Glow : Details, colour);
         });
     }
 

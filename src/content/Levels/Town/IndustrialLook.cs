@@ -38,7 +38,7 @@ public sealed class IndustrialLook : IDistrictLook
         var foot = BlockSite.At(centre.X, centre.Y);
         var body = new Vector3(size.X, height, size.Y);
         site.SolidBox(foot + new Vector3(0f, height / 2f, 0f), body, wall);
-        site.Windows(foot, body, 0f, 2, 3.4f, 1.2f, 3f);
+        site.Windows(foot, body, 0f, 2, 3.4f, 1.2f, 3f, ends: false);
         site.Kit.Box(foot + new Vector3(0f, height + 0.15f, 0f), new Vector3(size.X + 0.3f, 0.3f, size.Y + 0.3f), site.Look.Roof);
         var lights = Math.Max(1, (int)(size.X / 5f));
         for (var i = 0; i < lights; i++)

@@ -30,7 +30,7 @@ public sealed class MarketLook : IDistrictLook
         var size = new Vector3(shop, height, shop);
         var foot = BlockSite.At(centre.X, centre.Y);
         site.SolidBox(foot + new Vector3(0f, height / 2f, 0f), size, wall);
-        site.Windows(foot, size, 0f, storeys, 3.1f, 1f, 2.2f);
+        site.Windows(foot, size, 0f, storeys, 3.1f, 1f, 2.2f, ends: true);
         site.Kit.Box(foot + new Vector3(0f, height + 0.2f, 0f), new Vector3(shop + 0.4f, 0.4f, shop + 0.4f), site.Look.Roof);
         var awning = Awnings.Any(site.Random);
         var face = corner.Y * (shop / 2f + 0.7f);

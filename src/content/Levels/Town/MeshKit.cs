@@ -66,16 +66,17 @@ public sealed class MeshKit
     }
 
     /// <summary>
-    /// Rows of windows on the four walls of a box building of <paramref name="size"/> whose foot is at
+    /// Rows of windows on the walls of a box building of <paramref name="size"/> whose foot is at
     /// <paramref name="foot"/>: one row per storey from <paramref name="firstSill"/> up, one pane per
-    /// <paramref name="spacing"/> metres of wall; <paramref name="pane"/> gives each pane, by its middle and storey,
-    /// the kit it goes into and its colour.
+    /// <paramref name="spacing"/> metres of wall, on the front and back (local ±Z) and, with <paramref name="ends"/>, on the
+    /// ends too; <paramref name="pane"/> gives each pane, by its middle and storey, the kit it goes into and its colour.
     /// </summary>
-    public void Windows(Vector3 foot, Vector3 size, float yaw, int storeys, float storey, float firstSill, float spacing, Func<Vector3, int, (MeshKit Kit, Color Colour)> pane)
+    public void Windows(Vector3 foot, Vector3 size, float yaw, int storeys, float storey, float firstSill, float spacing, bool ends, Func<Vector3, int, (MeshKit Kit, Color Colour)> pane)
     {
         var turn = Turn(yaw);
         const float wide = 1.1f, tall = 1.3f, proud = 0.04f;
-        foreach (var (along, across, length, depth) in new[] { (Vector3.UnitX, Vector3.UnitZ, size.X, size.Z), (Vector3.UnitZ, Vector3.UnitX, size.Z, size.X) })
+        var walls = new[] { (Vector3.UnitX, Vector3.UnitZ, size.X, size.Z), (Vector3.UnitZ, Vector3.UnitX, size.Z, size.X) };
+        foreach (var (along, across, length, depth) in ends ? walls : walls[..1])
             foreach (var side in new[] { -1f, 1f })
             {
                 var count = Math.Max(1, (int)(length / spacing));

@@ -12,7 +12,7 @@ public static class Shed
         var body = new Vector3(size.X, height, size.Y);
         site.SolidBox(foot + new Vector3(0f, height / 2f, 0f), body, wall, yaw);
         site.Kit.Gable(foot + new Vector3(0f, height, 0f), new Vector2(size.X + 0.4f, size.Y + 0.6f), MathF.Min(2.2f, size.Y * 0.15f), site.Look.Roof, wall, yaw);
-        site.Windows(foot, body, yaw, 1, 0f, height - 1.9f, 2.6f);
+        site.Windows(foot, body, yaw, 1, 0f, height - 1.9f, 2.6f, ends: false);
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         foreach (var side in new[] { -1f, 1f })
         {

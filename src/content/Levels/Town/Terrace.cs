@@ -36,16 +36,17 @@ public static class Terrace
         }
     }
 
-    /// <summary>A house of <paramref name="storeys"/> with a door at the front, windows on every wall and a gable roof along the street.</summary>
+    /// <summary>A house of <paramref name="storeys"/> with a door at the front, windows front and back and a gable roof along the street.</summary>
     public static void House(BlockSite site, Plot plot, int storeys, float storey, float rise, Color wall, Color roof)
     {
         var height = storeys * storey + 0.4f;
         var size = new Vector3(plot.Width - 0.05f, height, plot.Depth);
         var kit = site.Kit;
         kit.Box(plot.Foot + new Vector3(0f, height / 2f, 0f), size, wall, plot.Yaw);
-        site.Windows(plot.Foot, size, plot.Yaw, storeys, storey, 0.9f, 2f);
-        var front = Vector3.Transform(new Vector3(plot.Width * 0.25f, 1.1f, -plot.Depth / 2f - 0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, plot.Yaw * MathF.PI / 180f));
-        kit.Box(plot.Foot + front, new Vector3(1.1f, 2.2f, 0.1f), TownColours.Door, plot.Yaw);
+        site.Windows(plot.Foot, size, plot.Yaw, storeys, storey, 0.9f, 2f, ends: false);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, plot.Yaw * MathF.PI / 180f);
+        Vector3 Front(float x, float y) => plot.Foot + Vector3.Transform(new Vector3(plot.Width * 0.25f + x, y, -plot.Depth / 2f - 0.04f), turn);
+        kit.Quad(Front(-0.55f, 0.05f), Front(0.55f, 0.05f), Front(0.55f, 2.2f), Front(-0.55f, 2.2f), TownColours.Door);
         kit.Gable(plot.Foot + new Vector3(0f, height, 0f), new Vector2(plot.Width + 0.1f, plot.Depth + 0.6f), rise, roof, wall, plot.Yaw);
     }
 }
