@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopline.Content.Levels;
+using Stopline.Content.Levels.Town;
 using Stopline.Engine.Physics;
 using Stopline.Game.State;
 
@@ -62,5 +63,18 @@ public class StreetPropsTests
         bus.Transform.Position = far.Transform.Position + new Vector3(0f, 0.05f, run.Town.BlockSize / 2f + run.Town.RoadWidth / 2f);
         run.Frames(30);
         Assert.True(far.IsLive, "they are drawn once the camera comes near");
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void NoStreetFurnitureStandsOnThePavementInABusShelter(int level)
+    {
+        var run = new TownRun(LevelFileReader.Load(level));
+        var shelters = run.Root.Transform.Children.Select(c => c.Object).Where(o => o.Name == "Bus shelter").Select(o => o.Transform.Position).ToList();
+        Assert.Equal(run.Level.Route.BusStops.Count + (run.Level.Route.FinalStop is null ? 0 : 1), shelters.Count);
+        var details = run.Root.GetComponentsInChildren<Stopline.Engine.Rendering.Shape>().Where(s => s.Object.Name == "Block details");
+        var close = details.SelectMany(TownRun.Corners)
+            .Where(p => p.Y > 0.2f && run.OffRoad(p) < BlockSite.Pavement - 0.2f && shelters.Any(s => new Vector2(p.X - s.X, p.Z - s.Z).Length() < 2.6f)).ToList();
+        Assert.True(close.Count == 0, $"in a shelter: {string.Join(", ", close.Take(3))}");
     }
 }

@@ -23,7 +23,8 @@ public static class TownBuilder
     static readonly Color TrunkColor = Color.FromHex("#7A5A3E");
 
     /// <param name="way">The ground points of the level's way, whose turns get arrows; none for a town without one.</param>
-    public static SceneObject Build(GameEngine engine, TownPlan town, TownLook look, IReadOnlyList<Vector2>? way = null)
+    /// <param name="shelters">Where bus shelters will stand, kept clear of street furniture.</param>
+    public static SceneObject Build(GameEngine engine, TownPlan town, TownLook look, IReadOnlyList<Vector2>? way = null, IReadOnlyList<Vector2>? shelters = null)
     {
         var root = engine.Create(ObjectNames.Levels);
         var random = new Random(town.Seed);
@@ -36,7 +37,7 @@ public static class TownBuilder
             {
                 var centre = town.BlockCentre(column, row);
                 if (town.IsPark(column, row)) Park(engine, root, centre, town.BlockSize, random, look);
-                else Block(engine, root, district, centre, town.BlockSize, random, look);
+                else Block(engine, root, district, centre, town.BlockSize, random, look, shelters ?? []);
             }
         district.Surroundings(engine, root, town);
         Outskirts(engine, root, town, random, look, district);
@@ -80,10 +81,10 @@ public static class TownBuilder
         Yard.Patch(engine, "Pavement", new Vector3(centre.X, KerbHeight + 0.005f, centre.Y), new Vector2(size - 0.6f, size - 0.6f), top, parent: root);
     }
 
-    static void Block(GameEngine engine, SceneObject root, IDistrictLook district, Vector2 centre, float size, Random random, TownLook look)
+    static void Block(GameEngine engine, SceneObject root, IDistrictLook district, Vector2 centre, float size, Random random, TownLook look, IReadOnlyList<Vector2> shelters)
     {
         Plot(engine, root, centre, size, TownColours.Pavement);
-        var site = new BlockSite(engine, root, "Block", centre, size, random, look);
+        var site = new BlockSite(engine, root, "Block", centre, size, random, look) { Shelters = shelters };
         district.Block(site);
         site.Finish();
     }

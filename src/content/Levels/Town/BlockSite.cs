@@ -46,6 +46,21 @@ public sealed class BlockSite
     public Random Random { get; }
     public float Size { get; }
 
+    /// <summary>Where bus shelters stand on the town's pavements.</summary>
+    public IReadOnlyList<Vector2> Shelters { get; init; } = [];
+
+    /// <summary>Room kept round a shelter, in metres from its middle.</summary>
+    public const float ShelterRoom = 4.5f;
+
+    /// <summary>Whether a point of the block's frame is clear of the bus shelters, so that street furniture may stand there.</summary>
+    public bool Free(Vector3 local)
+    {
+        var at = new Vector2(Object.Transform.Position.X + local.X, Object.Transform.Position.Z + local.Z);
+        foreach (var shelter in Shelters)
+            if (Vector2.Distance(at, shelter) < ShelterRoom) return false;
+        return true;
+    }
+
     /// <summary>Half the side of the area inside the pavement.</summary>
     public float InnerHalf => Size / 2f - Pavement;
 

@@ -4,8 +4,8 @@ namespace Stopline.Content.Levels.Town;
 
 /// <summary>
 /// Lines a block's pavement: lamp posts near the kerb, benches with a bin beside them and a sign near the corners,
-/// all on the pavement, clear of the crossings' corners, and none of them solid, so that a bus cutting a corner
-/// mounts the kerb rather than snagging on a post.
+/// all on the pavement, clear of the crossings' corners and of the bus shelters, and none of them solid, so that a
+/// bus cutting a corner mounts the kerb rather than snagging on a post.
 /// </summary>
 public static class StreetProps
 {
@@ -31,16 +31,21 @@ public static class StreetProps
             var lamps = Math.Max(1, (int)MathF.Round(2f * reach / lampSpacing));
             for (var i = 0; i <= lamps; i++)
             {
-                var s = -reach + 2f * reach * i / lamps;
-                Props.LampPost(site.Details, Spot(outward, along, half - LampIn, s), yaw);
+                var lamp = Spot(outward, along, half - LampIn, -reach + 2f * reach * i / lamps);
+                if (site.Free(lamp)) Props.LampPost(site.Details, lamp, yaw);
             }
             if (seating && site.Random.Next(2) == 0)
             {
                 var s = (site.Random.NextSingle() - 0.5f) * reach;
-                Props.Bench(site.Details, Spot(outward, along, half - BenchIn, s), yaw);
-                Props.Bin(site.Details, Spot(outward, along, half - BenchIn, s + 1.5f));
+                var (bench, bin) = (Spot(outward, along, half - BenchIn, s), Spot(outward, along, half - BenchIn, s + 1.5f));
+                if (site.Free(bench) && site.Free(bin))
+                {
+                    Props.Bench(site.Details, bench, yaw);
+                    Props.Bin(site.Details, bin);
+                }
             }
-            if (signs && side++ == signed) Props.Sign(site.Details, Spot(outward, along, half - LampIn, reach + 2f), yaw);
+            var sign = Spot(outward, along, half - LampIn, reach + 2f);
+            if (signs && side++ == signed && site.Free(sign)) Props.Sign(site.Details, sign, yaw);
         }
     }
 
