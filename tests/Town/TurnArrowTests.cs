@@ -63,12 +63,14 @@ public class TurnArrowTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void EveryArrowOfALevelLiesOnItsWayOnTheRoadOutOfTheCrossings(int level)
+    public void ALevelHasArrowsOnlyAtItsTurnsEachOnItsWayOnTheRoadOutOfTheCrossings(int level)
     {
         var run = new TownRun(LevelFileReader.Load(level));
         var way = run.Level.Route.Autopilot!.Route;
         var arrows = run.Arrows.Select(a => new Vector2(a.Transform.Position.X, a.Transform.Position.Z)).ToList();
-        foreach (var turn in RouteTurns.Find(run.Town, way))
+        var turns = RouteTurns.Find(run.Town, way);
+        Assert.InRange(arrows.Count, turns.Count, 2 * turns.Count);
+        foreach (var turn in turns)
             Assert.Contains(arrows, a => Vector2.Dot(turn.Entry - a, turn.In) is > 0f and < 30f && MathF.Abs(Vector2.Dot(turn.Entry - a, RouteTurn.RightOf(turn.In))) < 1f);
         foreach (var arrow in run.Arrows)
         {
