@@ -24,9 +24,12 @@ public static class HotelStage
         ValetDialogName = "ValetDialog", FinalSpotName = "HotelFinalSpot", PlayableValetName = "ParkingBoy",
         HandOverCameraName = "HandOverCamera", CameraPointName = "CameraPoint";
 
-    /// <summary>Height of the forecourt's and the car park's zones; the valet's trigger is a box round him.</summary>
-    const float ZoneHeight = 2f;
-    static readonly Vector3 ValetZone = new(2.4f, 2f, 2.4f);
+    /// <summary>
+    /// Height of the zones and of the valet's trigger round him: the bus and the walker's body reach into them, the
+    /// sensor over the walker's head, which shows the enter button on meeting anything, does not.
+    /// </summary>
+    const float ZoneHeight = 1.2f;
+    static readonly Vector3 ValetZone = new(2.4f, ZoneHeight, 2.4f);
 
     public static void Build(GameEngine engine, SceneObject canvas, HotelPlan plan, ExitCarScript exit, Rig rig, TownPlan town)
     {
