@@ -84,6 +84,19 @@ public class ValetTests
     }
 
     [Fact]
+    public void SwitchingTheForecourtOffAtTheHandOverLeavesItsMarkerAndArrowsAway()
+    {
+        var hotel = new HotelRun();
+        hotel.WalkToTheValet();
+        hotel.Route.Click("OK", HotelStage.ValetDialogName);
+        hotel.Route.Seconds(4f);
+
+        Assert.False(hotel.Shown("ForecourtMarker"));
+        Assert.False(hotel.Shown("ForecourtGuide"));
+        Assert.True(hotel.Valet.finalparkingpath!.ActiveSelf);
+    }
+
+    [Fact]
     public void ThePlayedValetWalksBackToTheBusGetsInAndDrivesIt()
     {
         var hotel = new HotelRun(selectedBus: 3);

@@ -38,6 +38,8 @@ public sealed class HotelParkingScript : Component
 
     protected override void OnTriggerLeave(Collider other)
     {
+        // Switching the zone off at the hand-over parts it from everything in it; nothing has left it.
+        if (GetComponent<BoxCollider>() is { Enabled: false }) return;
         isparkingtrue = false;
         parkingimage!.FillAmount = 0f;
         parkingimage.Enabled = false;
