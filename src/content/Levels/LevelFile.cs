@@ -20,6 +20,9 @@ public sealed record LevelFile(
 
     /// <summary>The stage on foot, from the file's "onFoot" section.</summary>
     public OnFootPlan? OnFoot { get; init; }
+
+    /// <summary>The hotel with its forecourt, valet and car park, from the file's "hotel" section.</summary>
+    public HotelPlan? Hotel { get; init; }
 }
 
 /// <summary>Where the bus stands when the level opens; heading in degrees about the vertical, 0 facing −Z.</summary>
