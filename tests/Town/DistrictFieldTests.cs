@@ -54,7 +54,7 @@ public class DistrictFieldTests
         Assert.All(new[] { TownDistrict.OldTown, TownDistrict.Suburbs, TownDistrict.Harbour }, d => Assert.True(looks[d].Sloped > 0, $"{d} has pitched roofs"));
         Assert.True(looks[TownDistrict.Harbour].Water, "the harbour lies by the water");
         Assert.All(looks.Where(l => l.Key != TownDistrict.Harbour), l => Assert.False(l.Value.Water));
-        Assert.True(looks[TownDistrict.Suburbs].Colours.Contains(TownColours.Grass), "suburban blocks have lawns");
+        Assert.True(looks[TownDistrict.Suburbs].Colours.Contains(TownLook.Green.Grass), "suburban blocks have lawns");
         Assert.True(looks[TownDistrict.Market].Triangles > looks[TownDistrict.Downtown].Triangles, "the market square is full of stalls");
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stopline.Content.Sandbox;
 using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
 using Stopline.Engine.Rendering;
@@ -51,7 +52,7 @@ public sealed class HarbourLook : IDistrictLook
         var quay = engine.Create("Quay", root);
         var kit = new MeshKit();
         kit.Box(new Vector3(edge + Quay / 2f, 0.075f, 0f), new Vector3(Quay, 0.15f, length), TownColours.Pavement);
-        kit.Box(new Vector3(edge + Quay - 0.3f, 0.45f, 0f), new Vector3(0.6f, 0.6f, length), Color.FromHex("#C9C6BE"));
+        kit.Box(new Vector3(edge + Quay - 0.3f, 0.45f, 0f), new Vector3(0.6f, 0.6f, length), Yard.Kerb);
         for (var z = -length / 2f + 6f; z < length / 2f; z += 12f)
             kit.Post(new Vector3(edge + Quay - 1.4f, 0.15f, z), 0.5f, 0.7f, Bollard);
         kit.Patch(new Vector3(edge + Quay + 350f, 0.03f, 0f), new Vector2(700f, 1400f), TownColours.Water);
