@@ -29,6 +29,7 @@ public sealed class LevelTileTests
         { 4, "TIME TRIAL", MenuIcons.Stopwatch },
         { 5, "TRAFFIC", MenuIcons.TrafficLight },
         { 6, "ON FOOT", Icons.Walking },
+        { 10, "HOTEL", MenuIcons.Hotel },
         { 11, "STUNT", MenuIcons.Ramp },
     };
 

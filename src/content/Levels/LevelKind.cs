@@ -8,6 +8,7 @@ public static class LevelKindRule
 {
     public static LevelKind Of(LevelFile file) =>
         file.Stunt is not null ? LevelKind.Stunt
+        : file.Hotel is not null ? LevelKind.Hotel
         : file.OnFoot is not null ? LevelKind.OnFoot
         : file.Traffic.Cars.Count > 0 ? LevelKind.Traffic
         : file.TimeTrial is not null ? LevelKind.TimeTrial
