@@ -39,6 +39,9 @@ public sealed class Autopilot : Component
     public IReadOnlyList<Stretch> Stretches = [];
     public int Level;
 
+    /// <summary>The end of the route the bus backs along, when it has one.</summary>
+    public ReverseLeg? Reverse;
+
     /// <summary>The level's stage on foot, when it has one.</summary>
     public OnFootPlan? Stage;
 
@@ -145,10 +148,19 @@ public sealed class Autopilot : Component
             return;
         }
         buttonShownFor = 0f;
+        if (Reverse is { } back && back.Engage(along, bus.Speed))
+        {
+            LetGo(input);
+            var (throttle, steer) = back.Control(bus, stop?.Position);
+            input.SetRaceInput(throttle);
+            input.SetSteerInput(steer);
+            return;
+        }
 
         var (wanted, nitro) = Pace(along);
+        if (Reverse is { } turn) wanted = MathF.Min(wanted, turn.SpeedBefore(along, Braking));
         wanted = MathF.Min(wanted, TrafficWatch.SafeSpeed(TrafficWatch.ClearAhead(Engine, bus, cars), Braking));
-        if (stop is { } s)
+        if (stop is { } s && Reverse?.Holds(s.Position, Route) != true)
         {
             var left = Route.Project(s.Position) - along;
             wanted = left <= StopWithin ? 0f : MathF.Min(wanted, MathF.Sqrt(2f * Braking * left));
