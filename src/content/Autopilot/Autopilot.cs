@@ -159,7 +159,7 @@ public sealed class Autopilot : Component
 
         var (wanted, nitro) = Pace(along);
         if (Reverse is { } turn) wanted = MathF.Min(wanted, turn.SpeedBefore(along, Braking));
-        wanted = MathF.Min(wanted, TrafficWatch.SafeSpeed(TrafficWatch.ClearAhead(Engine, bus, cars), Braking));
+        wanted = MathF.Min(wanted, TrafficWatch.SafeSpeed(TrafficWatch.ClearAhead(Engine, bus, Route, cars), Braking));
         if (stop is { } s && Reverse?.Holds(s.Position, Route) != true)
         {
             var left = Route.Project(s.Position) - along;
