@@ -96,7 +96,7 @@ public static class LevelFileReader
         if (f is null) return LevelEnvironment.Default;
         var environment = new LevelEnvironment(
             f.OptionalColour("skyTop"), f.OptionalColour("skyHorizon"), f.OptionalColour("sunColor"),
-            f.OptionalNumber("fogStart", 0f, 2000f), f.OptionalNumber("fogEnd", 1f, 4000f));
+            f.OptionalNumber("fogStart", 0f, 2000f), f.OptionalNumber("fogEnd", 1f, 4000f), f.OptionalFlag("lampsLit") ?? false);
         var house = new SceneEnvironment();
         var (start, end) = (environment.FogStart ?? house.FogStart, environment.FogEnd ?? house.FogEnd);
         if (end <= start)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stopline.Content.Driving;
 using Stopline.Content.Foot;
+using Stopline.Content.Looks;
 using Stopline.Content.Menus;
 using Stopline.Content.Route;
 using Stopline.Content.Stunt;
@@ -26,8 +27,10 @@ public static class LevelScene
     {
         // The level opens frozen, so that not even its first frame runs a clock before the objective is confirmed.
         engine.Time.Scale = 0f;
-        level.Environment.ApplyTo(engine.Scenes.Environment);
-        var town = TownBuilder.Build(engine, level.Town);
+        var look = EnvironmentLook.Chosen(GameConstants.enviormentNo, engine.Log);
+        look.ApplyTo(level.Environment, engine.Scenes.Environment);
+        var town = TownBuilder.Build(engine, level.Town, look.Town(engine.Scenes.Environment));
+        if (look.Snowing) Snowfall.Build(engine);
         var levelSound = LevelSounds.Build(engine);
 
         var canvas = engine.Create("Canvas");
