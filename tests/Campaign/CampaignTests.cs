@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Stopline.Content.Levels;
+using Stopline.Content.Menus;
 using Stopline.Game.Objectives;
 using Stopline.Game.State;
 using Xunit.Abstractions;
@@ -43,19 +44,12 @@ public sealed record CampaignRow(int Level, string Name, string Kind, IReadOnlyL
         : Ratio is < CampaignTests.Tightest or > CampaignTests.Loosest ? Say($"limit {Limit:0} s is {Ratio:0.00} times the slowest bus's {Slowest:0.0} s, outside {CampaignTests.Tightest}–{CampaignTests.Loosest}")
         : null;
 
-    public static CampaignRow Of(int level, LevelFile file, IReadOnlyList<AutoplayResult> runs) => new(level, file.Name, KindOf(file), runs, LimitOf(file));
+    public static CampaignRow Of(int level, LevelFile file, IReadOnlyList<AutoplayResult> runs) => new(level, file.Name, LevelKindBadge.Label(LevelKindRule.Of(file)).ToLowerInvariant(), runs, LimitOf(file));
 
     /// <summary>The clock that runs out first: a time trial's own clock with every checkpoint's bonus, or the level's countdown.</summary>
     public static float LimitOf(LevelFile file) => file.TimeTrial is { } trial
         ? MathF.Min(file.LevelTime, trial.LevelTime + CheckPointScript.TimeBonus * file.Route.Checkpoints.Count)
         : file.LevelTime;
-
-    static string KindOf(LevelFile file) =>
-        file.Stunt is not null ? "stunt"
-        : file.OnFoot is not null ? "on foot"
-        : file.TimeTrial is not null ? "time trial"
-        : file.Traffic.Cars.Count > 0 ? "traffic"
-        : "route";
 
     public static string Table(IReadOnlyList<CampaignRow> rows)
     {
