@@ -20,9 +20,9 @@ namespace Stopline.Content.Autopilot;
 /// Plays a level like a player, through the same controls: presses OK on the objective dialog, then drives the
 /// route with the input bridge's steer and pedal handlers (pure pursuit on the route, speed held to the pace of
 /// the stretch it is on, slowing in time for a slower stretch ahead, for the next shown stop and short of the traffic
-/// in its way), holds the nitro button on stretches that ask for it, holds the bus in the bay until it is parked,
-/// presses the door button a moment later, lets go of everything once a stunt finish has taken over, and reports
-/// how the level ended. With a stage on foot it stops at the stage's waiting spot until a car halts for the bus,
+/// in its way), backs along the end of a route that turns back (<see cref="ReverseLeg"/>), holds the nitro button on
+/// stretches that ask for it, holds the bus in the bay until it is parked, presses the door button a moment later,
+/// lets go of everything once a stunt finish has taken over, and reports how the level ended. With a stage on foot it stops at the stage's waiting spot until a car halts for the bus,
 /// presses the stop-car button, walks the guide with the joystick, closes the fine and says yes to the dance.
 /// </summary>
 public sealed class Autopilot : Component
