@@ -1,3 +1,4 @@
+using Stopline.Content.Hud;
 using System.Numerics;
 using Stopline.Content.Levels;
 using Stopline.Content.Route;
@@ -38,9 +39,11 @@ public static class FineStage
         var fine = point.AddComponent<ChallanPositionScript>();
         fine.challandialouge = Dialog(canvas, exit);
         fine.parkingpath = guide;
+        ObjectiveHint.Put(guide, "Walk to the police post", HintRank.WalkToPost);
         var side = new Vector3(-ahead.Z, 0f, ahead.X);
         fine.passengercharacter = People.Onlooker(engine, point.Transform.Position + side * (plan.FineSize / 2f + 1.2f),
             MathF.Atan2(side.X, side.Z) * 180f / MathF.PI);
+        ObjectiveHint.Put(fine.passengercharacter, "", HintRank.Fined);
         return fine;
     }
 
@@ -58,6 +61,7 @@ public static class FineStage
         foreach (var x in new[] { -1.6f, 1.6f })
             RouteParts.Piece(engine, spot, "Bay line", ShapeKind.Plane, new Vector3(x, 0.025f, 0f), new Vector3(0.2f, 0f, 13f), Color.FromHex("#F5C84C"), lit: false);
         RouteParts.Arrow(engine, spot, 7.5f);
+        ObjectiveHint.Put(spot, "Pull over in the marked bay", HintRank.WaitSpot);
     }
 
     static void Outline(GameEngine engine, SceneObject point, float size, float y)

@@ -1,3 +1,4 @@
+using Stopline.Content.Hud;
 using System.Numerics;
 using Stopline.Content.Driving;
 using Stopline.Content.Foot;
@@ -38,6 +39,7 @@ public static class LevelScene
         canvas.AddComponent<Canvas>();
         var rig = DrivingRig.Build(engine, level.Start.Position, level.Start.Heading, canvas);
         var hud = LevelHud.Build(engine, canvas, level.LevelTime);
+        ObjectiveLine.Build(engine, canvas);
         engine.Resources.Register(StuntMap.Prefab(level.Stunt, level.Stunt is null ? null : FailScreen.Build(canvas)));
         RouteBuilder.Build(engine, level.Route, level.Town, rig.Camera.Object, canvas, town);
         TrafficAndFoot(engine, level, rig, canvas, levelSound);
@@ -82,6 +84,7 @@ public static class LevelScene
         var traffic = TrafficBuilder.Build(engine, level.Traffic, level.Town, canvas, level.OnFoot);
         if (level.OnFoot is { } stage && exit is not null && traffic is not null)
             FineStage.Build(engine, canvas, stage, exit, traffic.Cars[stage.FineCar].parkingpath!, level.Town);
+        if (level.OnFoot is not null && traffic is not null) ObjectiveHint.Put(traffic.StopCarButton, "Press STOP CAR", HintRank.StopCar);
         if (level.Hotel is { } hotel && exit is not null) HotelStage.Build(engine, canvas, hotel, exit, rig, level.Town);
     }
 

@@ -1,3 +1,4 @@
+using Stopline.Content.Hud;
 using Stopline.Content.Levels;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
@@ -25,6 +26,7 @@ public static class RouteBuilder
             stops[i].FinalPosition = i + 1 < stops.Count ? stops[i + 1].Object : final?.Object;
         for (var i = 1; i < stops.Count; i++) stops[i].Object.SetActive(false);
         if (final is not null && stops.Count > 0) final.Object.SetActive(false);
+        if (final?.Object.Transform.Find(ObjectNames.Arrow) is { } over) ObjectiveHint.Put(over.Object, route.Autopilot?.Reverse is null ? "Park at the terminal" : "Reverse into the bay at the terminal", HintRank.Terminal);
         if (route.Checkpoints.Count == 0) return;
         foreach (var zone in stops.Select(s => s.Object).Append(final?.Object))
             if (zone?.Transform.Find(ObjectNames.Arrow) is { } arrow)
