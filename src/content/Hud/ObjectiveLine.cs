@@ -61,8 +61,9 @@ public sealed class ObjectiveLine : Component
 
     bool DialogShown()
     {
-        foreach (var scope in Engine.ComponentsOfExactType<FocusScope>())
-            if (scope.IsLive) return true;
+        var scopes = Engine.ComponentsOfExactType<FocusScope>();
+        for (var i = 0; i < scopes.Count; i++)
+            if (scopes[i].IsLive) return true;
         return false;
     }
 
@@ -70,8 +71,9 @@ public sealed class ObjectiveLine : Component
     string Current()
     {
         ObjectiveHint? best = null;
-        foreach (var hint in Engine.ComponentsOfExactType<ObjectiveHint>())
-            if (hint.IsLive && (best is null || hint.Rank > best.Rank)) best = hint;
+        var hints = Engine.ComponentsOfExactType<ObjectiveHint>();
+        for (var i = 0; i < hints.Count; i++)
+            if (hints[i].IsLive && (best is null || hints[i].Rank > best.Rank)) best = hints[i];
         return best?.Text ?? "";
     }
 }
