@@ -10,6 +10,7 @@ using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
 using Stopline.Game.Level;
+using Stopline.Game.Objectives;
 using Stopline.Packages.Vehicles;
 
 namespace Stopline.Content.Levels;
@@ -35,8 +36,8 @@ public static class LevelScene
         var rig = DrivingRig.Build(engine, level.Start.Position, level.Start.Heading, canvas);
         var hud = LevelHud.Build(engine, canvas, level.LevelTime);
         engine.Resources.Register(StuntMap.Prefab(level.Stunt, level.Stunt is null ? null : FailScreen.Build(canvas)));
-        RouteBuilder.Build(engine, level.Route, level.Town, rig.Camera.Object, canvas, town);
-        TrafficAndFoot(engine, level, rig, canvas, levelSound);
+        var lastStop = RouteBuilder.Build(engine, level.Route, level.Town, rig.Camera.Object, canvas, town);
+        TrafficAndFoot(engine, level, rig, canvas, levelSound, lastStop);
 
         var controller = engine.Create("LevelController");
         var gameplay = controller.AddComponent<GameplayScript>();
@@ -70,14 +71,18 @@ public static class LevelScene
 
     /// <summary>
     /// The traffic, and with traffic cars to stop (or a stage on foot) the driver who can leave the bus, and the fine
-    /// the stage on foot leads to.
+    /// the stage on foot leads to. After bus stops with no final stop, the stage's waiting spot shows once the last
+    /// stop has let the bus go.
     /// </summary>
-    static void TrafficAndFoot(GameEngine engine, LevelFile level, Rig rig, SceneObject canvas, AudioSource levelSound)
+    static void TrafficAndFoot(GameEngine engine, LevelFile level, Rig rig, SceneObject canvas, AudioSource levelSound, ParkingPositionScript? lastStop)
     {
         var exit = level.Traffic.Cars.Count > 0 || level.OnFoot is not null ? OnFootRig.Build(engine, rig, canvas, levelSound, level.OnFoot?.LeaveBus) : null;
         var traffic = TrafficBuilder.Build(engine, level.Traffic, level.Town, canvas, level.OnFoot);
-        if (level.OnFoot is { } stage && exit is not null && traffic is not null)
-            FineStage.Build(engine, canvas, stage, exit, traffic.Cars[stage.FineCar].parkingpath!, level.Town);
+        if (level.OnFoot is not { } stage || exit is null || traffic is null) return;
+        var wait = FineStage.Build(engine, canvas, stage, exit, traffic.Cars[stage.FineCar].parkingpath!, level.Town);
+        if (lastStop is null) return;
+        lastStop.FinalPosition = wait;
+        wait.SetActive(false);
     }
 
     /// <summary>The time-trial clock: a 3D text that hovers over the back of the driven bus.</summary>
