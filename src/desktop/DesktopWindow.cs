@@ -40,8 +40,9 @@ public sealed class DesktopWindow : IDisposable
             return null;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The fonts are made while the window opens, which mostly waits on the display.
+        // The fonts are made and the mouse button callback looked for while the window opens.
         var fonts = Fonts.StartMaking();
+        MouseButtonEvents.LookAhead();
         Raylib.SetConfigFlags((options.Resizable ? ConfigFlags.ResizableWindow : 0) | (options.Antialias ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
