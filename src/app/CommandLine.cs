@@ -8,6 +8,9 @@ public sealed record Options
 {
     public string? Scene { get; init; }
     public int? Level { get; init; }
+
+    /// <summary>The look the level is seen in: 1 day, 2 evening, 3 snow; null leaves the game's own choice.</summary>
+    public int? Environment { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
@@ -30,6 +33,7 @@ public static class CommandLine
         Usage: stopline [options]
           --scene NAME       open the scene NAME instead of the first one
           --level N          play level N (1 to 20) straight away, skipping the menus
+          --environment N    with --level N: see it by day (1), in the evening (2) or in the snow (3)
           --headless         run without a window, on a fixed 1/60 s clock
           --frames N         run N frames, then exit
           --screenshot FILE  save the last frame as a PNG (window only)
@@ -63,6 +67,7 @@ public static class CommandLine
             {
                 "--scene" => o with { Scene = Value() },
                 "--level" => o with { Level = LevelNumber(flag, Value()) },
+                "--environment" => o with { Environment = EnvironmentNumber(flag, Value()) },
                 "--headless" => o with { Headless = true },
                 "--frames" => o with { Frames = PositiveInt(flag, Value()) },
                 "--screenshot" => o with { Screenshot = Value() },
@@ -82,6 +87,7 @@ public static class CommandLine
         }
         if (o.Scene is not null && o.Level is not null) throw new UsageException("--scene and --level both choose the scene; give one of them");
         if (o.Autoplay && o.Level is null) throw new UsageException("--autoplay plays a level; give --level N");
+        if (o.Environment is not null && o.Level is null) throw new UsageException("--environment is the look of a level; give --level N");
         if (o.Monkey is not null && (o.Scene is not null || o.Level is not null || o.Autoplay || o.Screenshot is not null))
             throw new UsageException("--monkey plays every scene headless by itself; leave out --scene, --level, --autoplay and --screenshot");
         if (o.Seed is not null && o.Monkey is null) throw new UsageException("--seed is the monkey's; give --monkey N");
@@ -96,6 +102,11 @@ public static class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= SceneNames.LevelCount
             ? n
             : throw new UsageException($"{flag} wants a level number from 1 to {SceneNames.LevelCount}, not '{value}'");
+
+    static int EnvironmentNumber(string flag, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= 3
+            ? n
+            : throw new UsageException($"{flag} wants 1 (day), 2 (evening) or 3 (snow), not '{value}'");
 
     static int WholeNumber(string flag, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)

@@ -9,6 +9,7 @@ using Stopline.Engine.Audio;
 using Stopline.Engine.Core;
 using Stopline.Engine.Services;
 using Stopline.Engine.Storage;
+using Stopline.Game.Level;
 using Stopline.Game.Settings;
 using Stopline.Game.State;
 
@@ -72,6 +73,7 @@ GameEngine MakeEngine()
             : new FileSettingsStorage(Path.Combine(options.ConfigDir is null ? ConfigFolder.Default() : Path.GetFullPath(options.ConfigDir), ConfigFolder.SettingsFile)),
     });
     SharedFlags.ResetForNewRun();
+    if (options.Environment is { } look) GameConstants.enviormentNo = look;
     SceneList.Register(engine);
     settings = SettingsKeeper.For(engine);
     if (options.Fullscreen is { } fullscreen) settings.ShowFullscreenForRun(fullscreen);

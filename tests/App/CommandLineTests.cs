@@ -12,6 +12,7 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(["--headless", "--bench"]) is { Headless: true, Bench: true });
         Assert.Equal(new Options { Level = 20, Frames = 5 }, CommandLine.Parse(["--level", "20", "--frames", "5"]));
         Assert.Equal(new Options { Level = 2, Autoplay = true, Headless = true }, CommandLine.Parse(["--level", "2", "--autoplay", "--headless"]));
+        Assert.Equal(new Options { Level = 2, Environment = 3, Bench = true }, CommandLine.Parse(["--level", "2", "--environment", "3", "--bench"]));
         Assert.Equal(new Options { Monkey = 20000, Seed = 0, DataDir = "/tmp/d" }, CommandLine.Parse(["--monkey", "20000", "--seed", "0", "--data-dir", "/tmp/d"]));
         Assert.Equal(new Options { Fullscreen = true, ConfigDir = "/tmp/c" }, CommandLine.Parse(["--fullscreen", "--config-dir", "/tmp/c"]));
         Assert.Equal(new Options { Fullscreen = false, Level = 1 }, CommandLine.Parse(["--windowed", "--level", "1"]));
@@ -32,6 +33,9 @@ public class CommandLineTests
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
     [InlineData("--screenshot needs a window; leave out --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--autoplay plays a level; give --level N", "--autoplay")]
+    [InlineData("--environment wants 1 (day), 2 (evening) or 3 (snow), not '4'", "--level", "2", "--environment", "4")]
+    [InlineData("--environment wants 1 (day), 2 (evening) or 3 (snow), not 'snow'", "--level", "2", "--environment", "snow")]
+    [InlineData("--environment is the look of a level; give --level N", "--environment", "2")]
     [InlineData("--monkey wants a whole number above 0, not '0'", "--monkey", "0")]
     [InlineData("--seed wants a whole number, not 'x'", "--monkey", "5", "--seed", "x")]
     [InlineData("--seed is the monkey's; give --monkey N", "--seed", "4")]

@@ -1,4 +1,5 @@
 using Stopline.Engine.Core;
+using Stopline.Engine.Storage;
 using Stopline.Game.Ads;
 using Stopline.Game.State;
 using Stopline.Packages.Ads;
@@ -18,8 +19,13 @@ public sealed class MenuWorld : Driver
     /// <summary>The one object of a stand-in level scene.</summary>
     public const string LevelStandIn = "Level stand-in";
 
-    public MenuWorld(params (string Key, int Value)[] stored)
-        : base(new EngineOptions { Storage = Saved([(StoredKeys.GdprShown, 1), .. stored]) })
+    public MenuWorld(params (string Key, int Value)[] stored) : this(Saved(stored).Saved)
+    {
+    }
+
+    /// <summary>The menus over the values that earlier runs saved, floats included.</summary>
+    public MenuWorld(IReadOnlyDictionary<string, PrefValue> saved)
+        : base(new EngineOptions { Storage = new MemoryPrefsStorage(saved.ContainsKey(StoredKeys.GdprShown) ? saved : new Dictionary<string, PrefValue>(saved) { [StoredKeys.GdprShown] = PrefValue.Of(1) }) })
     {
         Engine.Scenes.Add(SceneNames.Startup, e => e.Create("Ads").AddComponent<AdsPluginScript>());
         Engine.Scenes.Add(SceneNames.Splash, Screens.Splash);

@@ -42,8 +42,9 @@ public class LevelFileTests
     [InlineData("objective", "\"  \"", "objective: expected a text that is not empty, found \"  \"")]
     [InlineData("environment.skyTop", "\"blue\"", "environment.skyTop: expected a colour \"#RRGGBB\", found \"blue\"")]
     [InlineData("environment.fogEnd", "90", "environment.fogEnd: expected fog to start nearer than it ends (fogStart 100, fogEnd 90)")]
+    [InlineData("environment.lampsLit", "\"yes\"", "environment.lampsLit: expected true or false, found \"yes\"")]
     [InlineData("timeTrial.levelTme", "40", "timeTrial.levelTme: unknown field; expected one of levelTime")]
-    [InlineData("levelTme", "40", "levelTme: unknown field; expected one of name, objective, levelTime, town, start, environment, timeTrial, stunt, checkpoints, busStops, finalStop, cameraTriggers, autopilot, traffic, onFoot")]
+    [InlineData("levelTme", "40", "levelTme: unknown field; expected one of name, objective, levelTime, town, start, environment, timeTrial, stunt, hotel, checkpoints, busStops, finalStop, cameraTriggers, autopilot, traffic, onFoot")]
     public void ABadFieldStopsWithTheFileTheFieldAndWhatWasExpected(string field, string? value, string message)
     {
         var path = Path.Combine(Path.GetTempPath(), $"stopline-{Guid.NewGuid():N}", "level07.json");

@@ -1,5 +1,6 @@
 using Stopline.Content;
 using Stopline.Content.Levels;
+using Stopline.Content.Looks;
 using Stopline.Engine.Core;
 using Stopline.Engine.Storage;
 using Stopline.Game.Level;
@@ -15,8 +16,15 @@ namespace Stopline.Tests.Level;
 public class LevelRun : Driver
 {
     public LevelRun(int level, params (string Key, int Value)[] stored)
+        : this(level, EnvironmentLook.Day, stored)
+    {
+    }
+
+    /// <summary>The level seen in <paramref name="environment"/>, as the environment screen leaves it for the levels.</summary>
+    public LevelRun(int level, int environment, params (string Key, int Value)[] stored)
         : base(new EngineOptions { Storage = Saved([(StoredKeys.CurrentLevel, level), (StoredKeys.GdprShown, 1), .. stored]) })
     {
+        GameConstants.enviormentNo = environment;
         SceneList.Register(Engine);
         StartupScene.LoadThenOpen(Engine, SceneNames.Level(level));
         Frames(2);

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Stopline.Content;
 using Stopline.Content.Levels;
+using Stopline.Content.Looks;
 using Stopline.Content.Sandbox;
 using Stopline.Content.Vehicles;
 using Stopline.Engine.Core;
 using Stopline.Engine.Storage;
+using Stopline.Game.Level;
 using Stopline.Game.State;
 using Stopline.Packages.Vehicles;
 
@@ -15,12 +17,17 @@ namespace Stopline.App.Bench;
 /// accepted the terms at an earlier start), a level pressed through its objective dialog and driven by the
 /// autopilot, or the practice yard with more buses driving about.
 /// </summary>
-public sealed record BenchCase(string Label, string Scene, int Level = 0, int ExtraBuses = 0)
+public sealed record BenchCase(string Label, string Scene, int Level = 0, int ExtraBuses = 0, int Environment = EnvironmentLook.Day)
 {
     public static BenchCase Named(string scene) =>
         LevelOf(scene) is var level and > 0 ? ForLevel(level) : new BenchCase(scene, scene);
 
     public static BenchCase ForLevel(int level) => new($"level {level}", SceneNames.Level(level), level);
+
+    /// <summary>A level seen in one of the environments; by day it is the plain level row.</summary>
+    public static BenchCase ForLevel(int level, int environment) => environment == EnvironmentLook.Day
+        ? ForLevel(level)
+        : new($"level {level}, {EnvironmentLook.All[environment - 1].Title.ToLowerInvariant()}", SceneNames.Level(level), level, Environment: environment);
 
     public static BenchCase YardWithBuses(int buses) => new($"practice yard, {buses} buses", SandboxScene.Name, ExtraBuses: buses - 1);
 
@@ -35,6 +42,7 @@ public sealed record BenchCase(string Label, string Scene, int Level = 0, int Ex
     public (GameEngine Engine, BenchPlayer Player) Open(IPrefsStorage storage)
     {
         SharedFlags.ResetForNewRun();
+        GameConstants.enviormentNo = Environment;
         var engine = new GameEngine(new EngineOptions { Storage = storage });
         SceneList.Register(engine);
         engine.Prefs.SetInt(StoredKeys.GdprShown, 1);

@@ -17,7 +17,7 @@ public static class BenchCommand
     public static int Run(Options options)
     {
         IReadOnlyList<BenchCase> cases = options.Scene is { } scene ? [BenchCase.Named(scene)]
-            : options.Level is { } level ? [BenchCase.ForLevel(level)]
+            : options.Level is { } level ? [BenchCase.ForLevel(level, options.Environment ?? 1)]
             : BenchCase.Table;
         var frames = options.Frames ?? Frames;
         var output = Console.Out;

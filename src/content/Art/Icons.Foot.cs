@@ -40,14 +40,18 @@ public static partial class Icons
         s.Line(V(0.3f * n, 0.7f * n), V(0.16f * n, 0.5f * n), 0.1f * n, Ink);
     });
 
-    /// <summary>A walking figure centred at <paramref name="x"/> of the picture's width.</summary>
-    static void Walker(Sketch s, float n, float x)
+    /// <summary>A walking figure alone.</summary>
+    public static Picture Walking => Make("walking", 128, (s, n) => Walker(s, n, 0.5f, 1.4f));
+
+    /// <summary>A walking figure centred at <paramref name="x"/> of the picture's width, its limbs <paramref name="weight"/> times as thick as on the buttons.</summary>
+    static void Walker(Sketch s, float n, float x, float weight = 1f)
     {
-        s.Disc(V(x * n, 0.2f * n), 0.08f * n, Ink);
-        s.Line(V(x * n, 0.3f * n), V((x - 0.04f) * n, 0.58f * n), 0.1f * n, Ink);
-        s.Line(V((x - 0.04f) * n, 0.58f * n), V((x - 0.14f) * n, 0.88f * n), 0.08f * n, Ink);
-        s.Line(V((x - 0.04f) * n, 0.58f * n), V((x + 0.1f) * n, 0.86f * n), 0.08f * n, Ink);
-        s.Line(V(x * n, 0.36f * n), V((x + 0.14f) * n, 0.52f * n), 0.07f * n, Ink);
-        s.Line(V(x * n, 0.36f * n), V((x - 0.14f) * n, 0.48f * n), 0.07f * n, Ink);
+        var w = weight * n;
+        s.Disc(V(x * n, (0.2f - 0.08f * (weight - 1f)) * n), 0.08f * w, Ink);
+        s.Line(V(x * n, 0.3f * n), V((x - 0.04f) * n, 0.58f * n), 0.1f * w, Ink);
+        s.Line(V((x - 0.04f) * n, 0.58f * n), V((x - 0.14f) * n, 0.88f * n), 0.08f * w, Ink);
+        s.Line(V((x - 0.04f) * n, 0.58f * n), V((x + 0.1f) * n, 0.86f * n), 0.08f * w, Ink);
+        s.Line(V(x * n, 0.36f * n), V((x + 0.14f) * n, 0.52f * n), 0.07f * w, Ink);
+        s.Line(V(x * n, 0.36f * n), V((x - 0.14f) * n, 0.48f * n), 0.07f * w, Ink);
     }
 }

@@ -104,6 +104,37 @@ public static class MenuIcons
             s.Polygon(Dark, V(0.485f * n, y0 * n), V(0.515f * n, y0 * n), V((0.52f + y1 * 0.02f) * n, y1 * n), V((0.48f - y1 * 0.02f) * n, y1 * n));
     });
 
+    /// <summary>A traffic light: its housing with three lamps.</summary>
+    public static Picture TrafficLight => Make("traffic-light", (s, n) =>
+    {
+        s.RoundBox(V(0.3f * n, 0.04f * n), V(0.7f * n, 0.8f * n), 0.1f * n, Ink);
+        s.RoundBox(V(0.45f * n, 0.78f * n), V(0.55f * n, 0.96f * n), 0.02f * n, Ink);
+        foreach (var y in new[] { 0.18f, 0.42f, 0.66f }) s.Disc(V(0.5f * n, y * n), 0.095f * n, Dark);
+    });
+
+    /// <summary>A ramp with the arc of a jump off its top, ending in an arrow.</summary>
+    public static Picture Ramp => Make("ramp", (s, n) =>
+    {
+        s.Polygon(Ink, V(0.04f * n, 0.94f * n), V(0.46f * n, 0.94f * n), V(0.46f * n, 0.6f * n));
+        var centre = V(0.68f * n, 0.62f * n);
+        const float Radius = 0.24f, End = 70f * MathF.PI / 180f;
+        s.Arc(centre, (Radius + 0.06f) * n, (Radius - 0.06f) * n, 275f, 360f + 70f, Ink);
+        var along = new Vector2(MathF.Cos(End), MathF.Sin(End));
+        var outward = new Vector2(MathF.Sin(End), -MathF.Cos(End));
+        var end = centre + outward * Radius * n;
+        s.Polygon(Ink, end + outward * 0.13f * n, end + along * 0.16f * n, end - outward * 0.13f * n);
+    });
+
+    /// <summary>A bed with its pillow and blanket, the sign of a hotel.</summary>
+    public static Picture Hotel => Make("hotel", (s, n) =>
+    {
+        s.RoundBox(V(0.06f * n, 0.26f * n), V(0.2f * n, 0.86f * n), 0.04f * n, Ink);
+        s.RoundBox(V(0.06f * n, 0.6f * n), V(0.94f * n, 0.74f * n), 0.03f * n, Ink);
+        s.RoundBox(V(0.84f * n, 0.6f * n), V(0.94f * n, 0.86f * n), 0.03f * n, Ink);
+        s.RoundBox(V(0.24f * n, 0.42f * n), V(0.44f * n, 0.56f * n), 0.06f * n, Ink);
+        s.RoundBox(V(0.48f * n, 0.36f * n), V(0.94f * n, 0.58f * n), 0.06f * n, Ink);
+    });
+
     public static Picture Video => Make("video", (s, n) =>
     {
         s.RoundBox(V(0.1f * n, 0.26f * n), V(0.66f * n, 0.74f * n), 0.08f * n, Ink);

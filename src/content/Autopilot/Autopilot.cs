@@ -23,7 +23,8 @@ namespace Stopline.Content.Autopilot;
 /// in its way), holds the nitro button on stretches that ask for it, holds the bus in the bay until it is parked,
 /// presses the door button a moment later, lets go of everything once a stunt finish has taken over, and reports
 /// how the level ended. With a stage on foot it stops at the stage's waiting spot until a car halts for the bus,
-/// presses the stop-car button, walks the guide with the joystick, closes the fine and says yes to the dance.
+/// presses the stop-car button, walks the guide with the joystick, closes the fine and says yes to the dance; at a
+/// hotel, <see cref="HotelPilot"/> takes its turns.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -43,6 +44,9 @@ public sealed class Autopilot : Component
     public OnFootPlan? Stage;
 
     GuideWalker? walker;
+
+    /// <summary>The level's hotel stages, when it has them.</summary>
+    public HotelPilot? Hotel;
 
     /// <summary>Ask the program to end a moment after the level has ended, so the result dialog is seen.</summary>
     public bool QuitWhenDone;
@@ -88,7 +92,7 @@ public sealed class Autopilot : Component
             CashEarned = Prefs.GetInt(StoredKeys.UserCash, StoredKeys.UserCashDefault) - cashAtStart;
             return;
         }
-        if (!OnFoot()) Drive();
+        if (!OnFoot() && Hotel?.Play(Engine, Time.Delta) != true) Drive();
     }
 
     /// <summary>While the driver is out of the bus: walk the guide, then close the fine and take the dance, each after a moment to read it.</summary>
@@ -228,13 +232,14 @@ public sealed class Autopilot : Component
 
     readonly record struct StopState(Vector2 Position, bool Parked, UiButton? DoorButton);
 
-    /// <summary>The shown stop the bus is heading for: a bus stop first, else the final stop, else the waiting spot of a stage on foot.</summary>
+    /// <summary>The shown stop the bus is heading for: a bus stop first, else the final stop, else the hotel's bay, else the waiting spot of a stage on foot.</summary>
     StopState? NextStop()
     {
         if (FirstLive(Engine.ComponentsOfExactType<ParkingPositionScript>()) is { } stop)
             return new StopState(Flat(stop.Transform.Position), stop.isReadyTostartParking, stop.OpenGateButton?.GetComponent<UiButton>());
         if (FirstLive(Engine.ComponentsOfExactType<FinalPositionScript>()) is { } final)
             return new StopState(Flat(final.Transform.Position), final.isReadyTostartParking, null);
+        if (Hotel is not null) return new StopState(Hotel.Bay, false, null);
         if (Stage?.Wait is { } wait) return WaitingSpot(Flat(wait.Position));
         return null;
     }

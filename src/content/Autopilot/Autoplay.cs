@@ -28,6 +28,7 @@ public static class Autoplay
         var pilot = engine.Create(ObjectName).AddComponent<Autopilot>();
         pilot.Level = level;
         pilot.Stage = file.OnFoot;
+        pilot.Hotel = file.Hotel is { } hotel ? new HotelPilot(hotel) : null;
         if (file.Route.Autopilot is { } plan)
         {
             pilot.Route = new RouteLine(plan.Route);

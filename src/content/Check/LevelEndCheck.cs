@@ -12,12 +12,12 @@ namespace Stopline.Content.Check;
 
 /// <summary>
 /// Whether a level scene can be completed. Only the final stop (when its passenger has walked off), the finish
-/// zone of a stunt course or the dance ending of a fine on foot completes a level; checkpoints and the clocks never
-/// do. So either a stunt finish stands above the ground, where a bus can get to it (every level has one, but those
-/// without a course keep it far below), or a fine point leads to the dance, or the final stop must be shown from the
-/// start or follow, through the bus stops' chain, from a stop that is; and every stop on the way must be able to
-/// finish its turn: a trigger to park in, its bay and arrow, and a passenger whose path ends in the stop's arrival
-/// trigger.
+/// zone of a stunt course, the dance ending of a fine on foot or the hotel's car park completes a level; checkpoints
+/// and the clocks never do. So either a stunt finish stands above the ground, where a bus can get to it (every level
+/// has one, but those without a course keep it far below), or a fine point leads to the dance, or the hotel's stages
+/// lead to its car park, or the final stop must be shown from the start or follow, through the bus stops' chain, from
+/// a stop that is; and every stop on the way must be able to finish its turn: a trigger to park in, its bay and
+/// arrow, and a passenger whose path ends in the stop's arrival trigger.
 /// </summary>
 public static class LevelEndCheck
 {
@@ -29,7 +29,7 @@ public static class LevelEndCheck
         var objects = run.Objects.ToList();
         if (!objects.Any(o => o.GetComponent<GameplayScript>() is not null)) yield break;
         var stops = Chain(objects.Select(o => o.GetComponent<ParkingZone>()).OfType<ParkingZone>().Where(z => z.Object.ActiveInHierarchy));
-        if (!stops.Any(s => s is FinalPositionScript) && !objects.Any(IsReachableFinish) && !EndsInDance(objects))
+        if (!stops.Any(s => s is FinalPositionScript) && !objects.Any(IsReachableFinish) && !EndsInDance(objects) && !EndsAtHotel(objects))
             yield return new Finding(run.Scene, "(level)", "nothing can complete the level: no final stop is shown at the start or follows a shown bus stop, so only the countdown ends it, as a fail");
         foreach (var stop in stops)
             foreach (var problem in Problems(stop, objects))
@@ -44,6 +44,13 @@ public static class LevelEndCheck
     static bool EndsInDance(List<SceneObject> objects) =>
         objects.Any(o => o.ActiveInHierarchy && o.GetComponent<ChallanPositionScript>() is { challandialouge: not null } && o.GetComponents<Collider>().Any(c => c.IsTrigger && c.Enabled))
         && objects.Any(o => o.GetComponent<ExitCarScript>() is { DanceDialog: not null });
+
+    /// <summary>The hotel's three stages: the forecourt, the valet with the driver on foot, and the car park's spot that completes the level.</summary>
+    static bool EndsAtHotel(List<SceneObject> objects) =>
+        objects.Any(o => o.ActiveInHierarchy && o.GetComponent<HotelParkingScript>() is { hotelparkingobjectivedialouge: not null } && o.GetComponents<Collider>().Any(c => c.IsTrigger && c.Enabled))
+        && objects.Any(o => o.GetComponent<ParkingboyScript>() is { parkingboydialouge: not null, parkingboyoriginal: not null })
+        && objects.Any(o => o.GetComponent<ExitCarScript>() is not null)
+        && objects.Any(o => o.ActiveInHierarchy && o.GetComponent<Hotelfinallparking>() is { parkingimage: not null } && o.GetComponents<Collider>().Any(c => c.IsTrigger && c.Enabled));
 
     /// <summary>The stops shown at the start, then each one a served bus stop shows in turn.</summary>
     static List<ParkingZone> Chain(IEnumerable<ParkingZone> shown)

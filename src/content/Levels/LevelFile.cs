@@ -20,6 +20,9 @@ public sealed record LevelFile(
 
     /// <summary>The stage on foot, from the file's "onFoot" section.</summary>
     public OnFootPlan? OnFoot { get; init; }
+
+    /// <summary>The hotel with its forecourt, valet and car park, from the file's "hotel" section.</summary>
+    public HotelPlan? Hotel { get; init; }
 }
 
 /// <summary>Where the bus stands when the level opens; heading in degrees about the vertical, 0 facing −Z.</summary>
@@ -28,8 +31,11 @@ public sealed record LevelStart(Vector3 Position, float Heading);
 /// <summary>Seconds on the time-trial clock when the level opens.</summary>
 public sealed record TimeTrialPlan(float LevelTime);
 
-/// <summary>Sky, sun and fog; what a file leaves out keeps the house look.</summary>
-public sealed record LevelEnvironment(Color? SkyTop, Color? SkyHorizon, Color? SunColor, float? FogStart, float? FogEnd)
+/// <summary>
+/// Sky, sun and fog; what a file leaves out keeps the house look. <see cref="LampsLit"/> marks a level that is
+/// already at dusk or night, with its windows and lamps on.
+/// </summary>
+public sealed record LevelEnvironment(Color? SkyTop, Color? SkyHorizon, Color? SunColor, float? FogStart, float? FogEnd, bool LampsLit = false)
 {
     public static LevelEnvironment Default { get; } = new(null, null, null, null, null);
 
@@ -40,5 +46,6 @@ public sealed record LevelEnvironment(Color? SkyTop, Color? SkyHorizon, Color? S
         if (SunColor is { } sun) environment.SunColor = sun;
         if (FogStart is { } start) environment.FogStart = start;
         if (FogEnd is { } end) environment.FogEnd = end;
+        environment.LampsLit = LampsLit;
     }
 }

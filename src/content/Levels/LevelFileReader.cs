@@ -55,11 +55,12 @@ public static class LevelFileReader
             var environment = Environment(root.OptionalObject("environment"));
             var trial = root.OptionalObject("timeTrial") is { } t ? TimeTrial(t) : null;
             var stunt = StuntReader.Read(root);
-            var route = RouteReader.Read(root, town, stunt);
+            var hotel = HotelReader.Read(root, town);
+            var route = RouteReader.Read(root, town, stunt, hotel?.Grounds);
             var traffic = TrafficReader.Read(root, town);
             var onFoot = OnFootReader.Read(root, town, traffic);
             root.RejectOthers();
-            return new LevelFile(name, objective, levelTime, start, town, environment, trial, route, stunt) { Traffic = traffic, OnFoot = onFoot };
+            return new LevelFile(name, objective, levelTime, start, town, environment, trial, route, stunt) { Traffic = traffic, OnFoot = onFoot, Hotel = hotel };
         }
     }
 
@@ -96,7 +97,7 @@ public static class LevelFileReader
         if (f is null) return LevelEnvironment.Default;
         var environment = new LevelEnvironment(
             f.OptionalColour("skyTop"), f.OptionalColour("skyHorizon"), f.OptionalColour("sunColor"),
-            f.OptionalNumber("fogStart", 0f, 2000f), f.OptionalNumber("fogEnd", 1f, 4000f));
+            f.OptionalNumber("fogStart", 0f, 2000f), f.OptionalNumber("fogEnd", 1f, 4000f), f.OptionalFlag("lampsLit") ?? false);
         var house = new SceneEnvironment();
         var (start, end) = (environment.FogStart ?? house.FogStart, environment.FogEnd ?? house.FogEnd);
         if (end <= start)

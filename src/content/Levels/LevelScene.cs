@@ -1,6 +1,8 @@
 using System.Numerics;
 using Stopline.Content.Driving;
 using Stopline.Content.Foot;
+using Stopline.Content.Hotel;
+using Stopline.Content.Looks;
 using Stopline.Content.Menus;
 using Stopline.Content.Route;
 using Stopline.Content.Stunt;
@@ -26,8 +28,10 @@ public static class LevelScene
     {
         // The level opens frozen, so that not even its first frame runs a clock before the objective is confirmed.
         engine.Time.Scale = 0f;
-        level.Environment.ApplyTo(engine.Scenes.Environment);
-        var town = TownBuilder.Build(engine, level.Town);
+        var look = EnvironmentLook.Chosen(GameConstants.enviormentNo, engine.Log);
+        look.ApplyTo(level.Environment, engine.Scenes.Environment);
+        var town = TownBuilder.Build(engine, level.Town, look.Town(engine.Scenes.Environment));
+        if (look.Snowing) Snowfall.Build(engine);
         var levelSound = LevelSounds.Build(engine);
 
         var canvas = engine.Create("Canvas");
@@ -69,15 +73,16 @@ public static class LevelScene
     }
 
     /// <summary>
-    /// The traffic, and with traffic cars to stop (or a stage on foot) the driver who can leave the bus, and the fine
-    /// the stage on foot leads to.
+    /// The traffic, and with traffic cars to stop (or a stage on foot, or a hotel) the driver who can leave the bus, the
+    /// fine the stage on foot leads to and the hotel's stages.
     /// </summary>
     static void TrafficAndFoot(GameEngine engine, LevelFile level, Rig rig, SceneObject canvas, AudioSource levelSound)
     {
-        var exit = level.Traffic.Cars.Count > 0 || level.OnFoot is not null ? OnFootRig.Build(engine, rig, canvas, levelSound, level.OnFoot?.LeaveBus) : null;
+        var exit = level.Traffic.Cars.Count > 0 || level.OnFoot is not null || level.Hotel is not null ? OnFootRig.Build(engine, rig, canvas, levelSound, level.OnFoot?.LeaveBus) : null;
         var traffic = TrafficBuilder.Build(engine, level.Traffic, level.Town, canvas, level.OnFoot);
         if (level.OnFoot is { } stage && exit is not null && traffic is not null)
             FineStage.Build(engine, canvas, stage, exit, traffic.Cars[stage.FineCar].parkingpath!, level.Town);
+        if (level.Hotel is { } hotel && exit is not null) HotelStage.Build(engine, canvas, hotel, exit, rig, level.Town);
     }
 
     /// <summary>The time-trial clock: a 3D text that hovers over the back of the driven bus.</summary>

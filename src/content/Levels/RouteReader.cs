@@ -6,13 +6,13 @@ namespace Stopline.Content.Levels;
 /// <summary>Reads the optional route sections of a level file: checkpoints, busStops, finalStop, cameraTriggers, autopilot.</summary>
 internal static class RouteReader
 {
-    public static RoutePlan Read(JsonFields root, TownPlan town, StuntPlan? stunt)
+    public static RoutePlan Read(JsonFields root, TownPlan town, StuntPlan? stunt, HotelGrounds? hotel)
     {
         var checkpoints = root.OptionalArray("checkpoints").Select(i => Gate(root.Item(i.Path, i.Item), town)).ToList();
         var stops = root.OptionalArray("busStops").Select(i => Stop(root.Item(i.Path, i.Item), town)).ToList();
         var final = root.OptionalObject("finalStop") is { } f ? Stop(f, town) : null;
         var cameras = root.OptionalArray("cameraTriggers").Select(i => CameraTrigger(root.Item(i.Path, i.Item), town)).ToList();
-        var autopilot = root.OptionalObject("autopilot") is { } a ? Autopilot(a, town, stunt) : null;
+        var autopilot = root.OptionalObject("autopilot") is { } a ? Autopilot(a, town, stunt, hotel) : null;
         return new RoutePlan(checkpoints, stops, final, cameras, autopilot);
     }
 
@@ -40,10 +40,10 @@ internal static class RouteReader
     }
 
     /// <summary>
-    /// The autopilot's line: points [x, z] on a road or over the stunt course. A point may instead be
+    /// The autopilot's line: points [x, z] on a road, over the stunt course or on the hotel grounds. A point may instead be
     /// { "point": [x, z], "speed": v, "nitro": true }, which sets the pace from there on.
     /// </summary>
-    static AutopilotPlan Autopilot(JsonFields f, TownPlan town, StuntPlan? stunt)
+    static AutopilotPlan Autopilot(JsonFields f, TownPlan town, StuntPlan? stunt, HotelGrounds? hotel)
     {
         var items = f.OptionalArray("route");
         if (items.Count < 2) throw new LevelFileException(f.FileName, f.PathOf("route"), $"expected at least two points [x, z], found {items.Count}");
@@ -60,8 +60,8 @@ internal static class RouteReader
                 pace.RejectOthers();
             }
             else p = f.GroundPoint(i.Path, i.Item);
-            if (town.OnRoad(p.X, p.Y) || stunt?.Covers(p) == true) return p;
-            var where = stunt is null ? "on a road" : "on a road or over the stunt course";
+            if (town.OnRoad(p.X, p.Y) || stunt?.Covers(p) == true || hotel?.Covers(p) == true) return p;
+            var where = "on a road" + (stunt is null ? "" : " or over the stunt course") + (hotel is null ? "" : " or on the hotel grounds");
             throw new LevelFileException(f.FileName, i.Path, $"expected a point {where} ({town.DescribeRoads()}), found [{p.X}, {p.Y}]");
         }).ToList();
         f.RejectOthers();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stopline.Content.Looks;
 using Stopline.Content.Sandbox;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
@@ -9,7 +10,7 @@ namespace Stopline.Content.Levels;
 /// <summary>
 /// Builds a level's town from its plan under the object "Levels": grass, an asphalt grid with lane dashes and
 /// stop lines, kerbed blocks of buildings with window bands and roofs, parks with trees, and trees outside.
-/// The same plan and seed always give the same town.
+/// The same plan and seed always give the same town; the look only colours it.
 /// </summary>
 public static class TownBuilder
 {
@@ -18,28 +19,24 @@ public static class TownBuilder
 
     const float Pavement = 3.5f, Storey = 3.2f;
     static readonly Color PavementColor = Color.FromHex("#B5B1A6");
-    static readonly Color ParkColor = Color.FromHex("#5E9A45");
-    static readonly Color RoofColor = Color.FromHex("#6B5B53");
-    static readonly Color WindowColor = Color.FromHex("#4B5D75");
     static readonly Color TrunkColor = Color.FromHex("#7A5A3E");
-    static readonly Color[] Leaves = [Color.FromHex("#4E8F3A"), Color.FromHex("#6BAA4A"), Color.FromHex("#3F7D3A")];
     static readonly Color[] Walls = [Color.FromHex("#E8D9C0"), Color.FromHex("#D98E73"), Color.FromHex("#A7BFD1"), Color.FromHex("#EFE7DA"), Color.FromHex("#9AA88A")];
 
-    public static SceneObject Build(GameEngine engine, TownPlan town)
+    public static SceneObject Build(GameEngine engine, TownPlan town, TownLook look)
     {
         var root = engine.Create(ObjectNames.Levels);
         var random = new Random(town.Seed);
-        Yard.Block(engine, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(1400f, 1f, 1400f), Yard.Grass, parent: root);
+        Yard.Block(engine, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(1400f, 1f, 1400f), look.Grass, parent: root);
         Yard.Patch(engine, "Asphalt", new Vector3(0f, 0.01f, 0f), new Vector2(town.Width, town.Depth), Yard.Asphalt, parent: root);
         RoadPaint(engine, root, town);
         for (var column = 0; column < town.Columns; column++)
             for (var row = 0; row < town.Rows; row++)
             {
                 var centre = town.BlockCentre(column, row);
-                if (town.IsPark(column, row)) Park(engine, root, centre, town.BlockSize, random);
-                else Buildings(engine, root, centre, town.BlockSize, random);
+                if (town.IsPark(column, row)) Park(engine, root, centre, town.BlockSize, random, look);
+                else Buildings(engine, root, centre, town.BlockSize, random, look);
             }
-        Outskirts(engine, root, town, random);
+        Outskirts(engine, root, town, random, look);
         return root;
     }
 
@@ -79,7 +76,7 @@ public static class TownBuilder
         Yard.Patch(engine, "Pavement", new Vector3(centre.X, KerbHeight + 0.005f, centre.Y), new Vector2(size - 0.6f, size - 0.6f), top, parent: root);
     }
 
-    static void Buildings(GameEngine engine, SceneObject root, Vector2 centre, float size, Random random)
+    static void Buildings(GameEngine engine, SceneObject root, Vector2 centre, float size, Random random, TownLook look)
     {
         Plot(engine, root, centre, size, PavementColor);
         var inner = size - 2f * Pavement;
@@ -91,11 +88,11 @@ public static class TownBuilder
                 var lotCentre = centre + new Vector2(-inner / 2f + lot * (a + 0.5f), -inner / 2f + lot * (b + 0.5f));
                 var footprint = new Vector2(lot - 2f - random.NextSingle() * lot * 0.2f, lot - 2f - random.NextSingle() * lot * 0.2f);
                 var storeys = 2 + random.Next(6);
-                Building(engine, root, lotCentre, footprint, storeys, Walls[random.Next(Walls.Length)]);
+                Building(engine, root, lotCentre, footprint, storeys, Walls[random.Next(Walls.Length)], look);
             }
     }
 
-    static void Building(GameEngine engine, SceneObject root, Vector2 at, Vector2 footprint, int storeys, Color wall)
+    static void Building(GameEngine engine, SceneObject root, Vector2 at, Vector2 footprint, int storeys, Color wall, TownLook look)
     {
         var height = storeys * Storey + 1f;
         var body = Yard.Block(engine, "Building", new Vector3(at.X, KerbHeight + height / 2f, at.Y), new Vector3(footprint.X, height, footprint.Y), wall, parent: root);
@@ -105,25 +102,25 @@ public static class TownBuilder
             band.Transform.LocalPosition = new Vector3(0f, -height / 2f + 1.9f + s * Storey, 0f);
             var shape = band.AddComponent<Shape>();
             shape.Size = new Vector3(footprint.X + 0.08f, 1.05f, footprint.Y + 0.08f);
-            shape.Color = WindowColor;
+            look.PaintWindow(shape, at, s);
         }
         var roof = engine.Create("Roof", body);
         roof.Transform.LocalPosition = new Vector3(0f, height / 2f + 0.25f, 0f);
         var cap = roof.AddComponent<Shape>();
         cap.Size = new Vector3(footprint.X + 0.5f, 0.5f, footprint.Y + 0.5f);
-        cap.Color = RoofColor;
+        cap.Color = look.Roof;
     }
 
-    static void Park(GameEngine engine, SceneObject root, Vector2 centre, float size, Random random)
+    static void Park(GameEngine engine, SceneObject root, Vector2 centre, float size, Random random, TownLook look)
     {
-        Plot(engine, root, centre, size, ParkColor);
+        Plot(engine, root, centre, size, look.Park);
         var inner = size / 2f - Pavement - 2f;
         for (var n = 0; n < 4 + (int)(size / 8f); n++)
-            Tree(engine, root, centre + new Vector2(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f) * inner, KerbHeight, random);
+            Tree(engine, root, centre + new Vector2(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f) * inner, KerbHeight, random, look);
     }
 
     /// <summary>Trees on the grass in a band round the town.</summary>
-    static void Outskirts(GameEngine engine, SceneObject root, TownPlan town, Random random)
+    static void Outskirts(GameEngine engine, SceneObject root, TownPlan town, Random random, TownLook look)
     {
         var count = (int)((town.Width + town.Depth) / 9f);
         for (var n = 0; n < count; n++)
@@ -137,11 +134,11 @@ public static class TownBuilder
                 2 => new Vector2(-town.Width / 2f - depth, along * (town.Depth / 2f + depth)),
                 _ => new Vector2(town.Width / 2f + depth, along * (town.Depth / 2f + depth)),
             };
-            Tree(engine, root, spot, 0f, random);
+            Tree(engine, root, spot, 0f, random, look);
         }
     }
 
-    static void Tree(GameEngine engine, SceneObject root, Vector2 at, float ground, Random random)
+    static void Tree(GameEngine engine, SceneObject root, Vector2 at, float ground, Random random, TownLook look)
     {
         var tall = 2f + random.NextSingle() * 1.5f;
         var trunk = Yard.Block(engine, "Tree", new Vector3(at.X, ground + tall / 2f, at.Y), new Vector3(0.4f, tall, 0.4f), TrunkColor, parent: root);
@@ -149,7 +146,7 @@ public static class TownBuilder
         var crown = engine.Create("Crown", trunk);
         var width = 2.4f + random.NextSingle() * 1.6f;
         var shape = crown.AddComponent<Shape>();
-        shape.Color = Leaves[random.Next(Leaves.Length)];
+        shape.Color = look.Leaves[random.Next(look.Leaves.Count)];
         if (random.Next(2) == 0)
         {
             shape.Kind = ShapeKind.Sphere;

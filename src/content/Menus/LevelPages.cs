@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopline.Content.Art;
+using Stopline.Content.Levels;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
@@ -7,7 +8,7 @@ using Stopline.Game.State;
 
 namespace Stopline.Content.Menus;
 
-/// <summary>The twenty level buttons on two pages of ten in a paging, snapping scroll view, with arrows and page dots.</summary>
+/// <summary>The twenty level buttons, with their kinds and best times, on two pages of ten in a paging, snapping scroll view, with arrows and page dots.</summary>
 public static class LevelPages
 {
     public const string Viewport = "Pages";
@@ -22,15 +23,17 @@ public static class LevelPages
         var content = Widgets.Place(viewport, "Content", Anchors.TopLeft, Vector2.Zero, new Vector2(Canvas.Width * pageCount, 400f));
 
         var grid = LevelTile.GridSize(Columns, Rows);
+        var kinds = LevelKinds.Shipped;
         buttons = [];
         for (var p = 0; p < pageCount; p++)
         {
             var page = Widgets.Panel(content.Object, "Panel", Anchors.TopLeft, new Vector2(p * Canvas.Width + (Canvas.Width - grid.X) / 2f - 30f, 40f), grid + new Vector2(60f, 60f));
             page.Name = "Page" + (p + 1);
             for (var i = 0; i < PerPage && p * PerPage + i < SceneNames.LevelCount; i++)
-                buttons.Add(LevelTile.Button(engine, page, p * PerPage + i + 1, new Vector2(30f, 30f) + LevelTile.At(i % Columns, i / Columns)));
+                buttons.Add(LevelTile.Button(engine, page, p * PerPage + i + 1, new Vector2(30f, 30f) + LevelTile.At(i % Columns, i / Columns), kinds));
         }
 
+        viewport.AddComponent<LevelBestTimes>().Buttons = [.. buttons];
         var scroll = viewport.AddComponent<PagedScrollView>();
         scroll.Content = content;
         scroll.PageCount = pageCount;

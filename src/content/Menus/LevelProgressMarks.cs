@@ -19,7 +19,7 @@ public sealed class LevelProgressMarks : Component
         for (var i = 0; i < Math.Min(unlocked - 1, Buttons.Count); i++)
         {
             Buttons[i].GetComponent<UiImage>()!.Color = HouseStyle.Success;
-            var tick = Widgets.Place(Buttons[i].Object, "Done", Anchors.TopRight, new Vector2(-8f, 8f), new Vector2(30f)).Object.AddComponent<UiImage>();
+            var tick = Widgets.Place(Buttons[i].Object, "Done", Anchors.TopRight, new Vector2(-7f, 8f), new Vector2(26f)).Object.AddComponent<UiImage>();
             tick.Picture = MenuIcons.Check;
             tick.Color = HouseStyle.Ink;
             tick.RaycastTarget = false;

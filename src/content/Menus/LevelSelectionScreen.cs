@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Stopline.Content.Levels;
 using Stopline.Engine.Core;
 using Stopline.Engine.UI;
 using Stopline.Game.Frontend;
@@ -7,12 +8,15 @@ using Stopline.Game.State;
 
 namespace Stopline.Content.Menus;
 
-/// <summary>"LevelSelection": twenty level buttons in a grid, the locks over them under "Locks", the back button and the cash.</summary>
+/// <summary>"LevelSelection": twenty level buttons in a grid with their kinds and best times, the locks over them under "Locks", the back button and the cash.</summary>
 public static class LevelSelectionScreen
 {
     const int Columns = 5, Rows = 4;
 
-    public static void Build(GameEngine engine)
+    public static void Build(GameEngine engine) => Build(engine, LevelKinds.Shipped);
+
+    /// <summary>The screen with the kinds of <paramref name="kinds"/> on its tiles.</summary>
+    public static void Build(GameEngine engine, LevelKinds kinds)
     {
         MenuBackdrop.Build(engine);
         var canvas = Ui.NewCanvas(engine);
@@ -27,8 +31,8 @@ public static class LevelSelectionScreen
         for (var i = 0; i < SceneNames.LevelCount; i++)
         {
             var at = LevelTile.At(i % Columns, i / Columns);
-            buttons[i] = LevelTile.Button(engine, tiles, i + 1, at);
-            LevelTile.Lock(engine, locks, i + 1, at);
+            buttons[i] = LevelTile.Button(engine, tiles, i + 1, at, kinds);
+            LevelTile.Lock(engine, locks, i + 1, at, kinds);
         }
         Ui.LoadingImage(canvas);
         Ui.Focus(buttons[Math.Clamp(engine.Prefs.GetInt(StoredKeys.TotalLevels, StoredKeys.TotalLevelsDefault), 1, SceneNames.LevelCount) - 1]);
@@ -41,6 +45,7 @@ public static class LevelSelectionScreen
         }
         back.OnClick.Add(script.BackButtonClicked);
         tiles.AddComponent<LevelProgressMarks>().Buttons = [.. buttons];
+        tiles.AddComponent<LevelBestTimes>().Buttons = [.. buttons];
     }
 
     static string Cash(GameEngine engine) =>

@@ -13,7 +13,7 @@ namespace Stopline.Content.Vehicles;
 /// origin on the ground under its middle and facing −Z. Its children: "body" (every visual of the body, with
 /// the brake lights "BackLightFlare" and that one's first child), the trigger tagged "sitcar" (the first
 /// child with a collider), the solid hull, the small trigger tagged "Player" at the bus's middle, the wheels,
-/// and the camera point "FrontView".
+/// and the camera point "FrontView". When the scene's lamps are lit the body carries its lamps' glows too.
 /// </summary>
 public static class Buses
 {
@@ -70,6 +70,7 @@ public static class Buses
             flare.Size = FlareSize;
             flare.Enabled = false;
         }
+        if (engine.Scenes.Environment.LampsLit) BusLamps.Add(engine, body, look);
     }
 
     /// <summary>The "sitcar" trigger a little larger than the hull, the solid hull, then the "Player" trigger at the middle.</summary>

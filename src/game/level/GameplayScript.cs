@@ -41,6 +41,9 @@ public sealed class GameplayScript : Component
     public SceneObject? resetbutton;
     public SceneObject? loading;
 
+    /// <summary>Game seconds played since the objective's OK, until the level ended.</summary>
+    public float playTime;
+
     protected override void OnCreate()
     {
         instance = this;
@@ -55,12 +58,14 @@ public sealed class GameplayScript : Component
         isGameComplete = false;
         HideGameButtons();
         currentTime = LevelTime;
+        playTime = 0f;
     }
 
     protected override void OnFrame()
     {
         Prefs.SetFloat(StoredKeys.Time, Time.FixedTime);
         if (!isGameStarted) return;
+        if (!isGameComplete) playTime += Time.Delta;
         if (currentTime > 0f && !PauseMenuScript.isGamePaused)
         {
             currentTime -= Time.Delta;
@@ -101,7 +106,7 @@ public sealed class GameplayScript : Component
         SceneSounds.Play(Engine, ObjectNames.LevelFailSound);
     }
 
-    /// <summary>Pays the level's reward, unlocks the next level if this was the highest, and shows the complete dialog.</summary>
+    /// <summary>Pays the level's reward, unlocks the next level if this was the highest, keeps the best time and shows the complete dialog.</summary>
     public void ShowGameComplete()
     {
         var total = Prefs.GetInt(StoredKeys.TotalLevels, StoredKeys.TotalLevelsDefault);
@@ -111,6 +116,7 @@ public sealed class GameplayScript : Component
         if (RewardText is not null) RewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
         Prefs.SetInt(StoredKeys.UserCash, StoredRange.AddCash(cash, reward));
         if (total == level) Prefs.SetInt(StoredKeys.TotalLevels, total + 1);
+        if (!isGameComplete) BestTimes.Record(Prefs, level, playTime);
         isGameComplete = true;
         HideGameButtons();
         GameCompleteDialog?.SetActive(true);

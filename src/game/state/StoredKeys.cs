@@ -54,4 +54,7 @@ public static class StoredKeys
 
     /// <summary>Ownership of bus 2, 3 or 4: 1 owned, 0 locked.</summary>
     public static string BusStatus(int bus) => "Bus" + bus + "Status";
+
+    /// <summary>The player's best time on level 1 to 20, in game seconds (float); a key of the game's own.</summary>
+    public static string BestTime(int level) => "BestTime" + level;
 }

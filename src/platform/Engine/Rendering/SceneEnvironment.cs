@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Stopline.Engine.Rendering;
 
-/// <summary>Sky, sun and fog of a scene.</summary>
+/// <summary>Sky, sun and fog of a scene, and whether its lamps are lit.</summary>
 public sealed class SceneEnvironment
 {
     public Color SkyTop { get; set; } = Color.FromHex("#6FB7E9");
@@ -13,4 +13,7 @@ public sealed class SceneEnvironment
     public Color AmbientColor { get; set; } = Color.FromHex("#B8CCE6");
     public float FogStart { get; set; } = 120f;
     public float FogEnd { get; set; } = 420f;
+
+    /// <summary>Dusk or night: windows, street lamps and vehicle lights are on. Builders read it as they build.</summary>
+    public bool LampsLit { get; set; }
 }

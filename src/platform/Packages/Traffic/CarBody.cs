@@ -22,6 +22,15 @@ internal static class CarBody
         _ => (new Vector3(1.9f, 1.55f, 5.1f), 0.38f, 1.6f),
     };
 
+    /// <summary>The middles of the headlight and the tail light on one side (−1 left, 1 right).</summary>
+    public static (Vector3 Head, Vector3 Tail) Lamps(CarModel model, float side)
+    {
+        var (size, _, _) = Measures(model);
+        var waist = model == CarModel.Pickup ? 0.95f : 0.82f;
+        var hw = size.X / 2f;
+        return (new Vector3(side * (hw - 0.3f), waist - 0.16f, -size.Z / 2f - 0.01f), new Vector3(side * (hw - 0.22f), waist - 0.14f, size.Z / 2f + 0.01f));
+    }
+
     public static Mesh Draw(CarModel model, Color paint)
     {
         var (size, _, _) = Measures(model);
@@ -54,8 +63,9 @@ internal static class CarBody
 
         foreach (var side in new[] { -1f, 1f })
         {
-            m.AddBox(new Vector3(side * (hw - 0.3f), waist - 0.16f, front - 0.01f), new Vector3(0.36f, 0.14f, 0.04f), Headlight);
-            m.AddBox(new Vector3(side * (hw - 0.22f), waist - 0.14f, rear + 0.01f), new Vector3(0.3f, 0.16f, 0.04f), TailLight);
+            var (head, tail) = Lamps(model, side);
+            m.AddBox(head, new Vector3(0.36f, 0.14f, 0.04f), Headlight);
+            m.AddBox(tail, new Vector3(0.3f, 0.16f, 0.04f), TailLight);
         }
         m.AddBox(new Vector3(0f, clearance + 0.1f, front - 0.04f), new Vector3(w + 0.04f, 0.2f, 0.1f), Trim);
         m.AddBox(new Vector3(0f, clearance + 0.1f, rear + 0.04f), new Vector3(w + 0.04f, 0.2f, 0.1f), Trim);

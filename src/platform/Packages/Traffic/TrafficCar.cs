@@ -8,7 +8,8 @@ namespace Stopline.Packages.Traffic;
 
 /// <summary>
 /// A traffic car as built: its object (path follower and sensor on it), the low trigger volume ahead of its nose,
-/// the solid box of its body (switched off until the game switches it on), its four wheels and its size.
+/// the solid box of its body (switched off until the game switches it on), its four wheels and its size. In a scene
+/// whose lamps are lit its headlights and tail lights glow.
 /// </summary>
 public sealed record TrafficCar(
     SceneObject Root,
@@ -26,6 +27,7 @@ public sealed record TrafficCar(
 
     static readonly Color Tyre = Color.FromHex("#1C1C1C");
     static readonly Color Hub = Color.FromHex("#B8BEC6");
+    static readonly Color HeadGlow = Color.FromHex("#FFF4D6"), TailGlow = Color.FromHex("#E0202E");
 
     /// <summary>
     /// Builds a car of <paramref name="model"/> in <paramref name="paint"/> that drives <paramref name="path"/> at
@@ -56,6 +58,7 @@ public sealed record TrafficCar(
         box.Size = size with { Y = size.Y - 0.2f };
         box.Center = new Vector3(0f, 0.2f + box.Size.Y / 2f, 0f);
         box.Enabled = false;
+        if (engine.Scenes.Environment.LampsLit) Lamps(engine, body, model);
 
         var halfTrack = size.X / 2f - 0.12f;
         Transform Wheel(string wheelName, float x, float z)
@@ -74,6 +77,23 @@ public sealed record TrafficCar(
         return new TrafficCar(root, follower, sensor, box,
             Wheel("WheelFR", halfTrack, -axle), Wheel("WheelFL", -halfTrack, -axle),
             Wheel("WheelRR", halfTrack, axle), Wheel("WheelRL", -halfTrack, axle), size);
+    }
+
+    /// <summary>Glows on the headlights and tail lights, for scenes whose lamps are lit.</summary>
+    static void Lamps(GameEngine engine, SceneObject body, CarModel model)
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var (head, tail) = CarBody.Lamps(model, side);
+            foreach (var (name, at, colour, size) in new[] { ("Headlight", head, HeadGlow, 0.34f), ("Tail light", tail, TailGlow, 0.24f) })
+            {
+                var lamp = engine.Create(name, body);
+                lamp.Transform.LocalPosition = at;
+                var flare = lamp.AddComponent<LightFlare>();
+                flare.Color = colour;
+                flare.Size = size;
+            }
+        }
     }
 
     /// <summary>A cylinder lying along the axle (X).</summary>
