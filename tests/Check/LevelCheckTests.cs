@@ -16,13 +16,13 @@ public sealed class LevelCheckTests : IDisposable
     public static TheoryData<string, int, string[]> BrokenFiles => new()
     {
         { "no final stop", 1, ["Level1: (level): nothing can complete the level: no final stop is shown at the start or follows a shown bus stop, so only the countdown ends it, as a fail"] },
-        { "final stop beside the route", 1, ["Level1: level01.json: finalStop: lies 2 m off the autopilot route, more than half its zone (1.5 m)"] },
+        { "final stop beside the route", 1, ["Level1: level01.json: finalStop: lies 6.73 m off the autopilot route, more than half its zone (2.5 m)"] },
         { "no autopilot", 1, ["Level1: level01.json: autopilot: no autopilot route, so --autoplay cannot play the level"] },
         { "stunt level without its course", 11, [
             "Level11: (level): nothing can complete the level: no final stop is shown at the start or follows a shown bus stop, so only the countdown ends it, as a fail",
             "Level11: level11.json: autopilot: no autopilot route, so --autoplay cannot play the level",
         ] },
-        { "bus stops swapped", 3, ["Level3: level03.json: busStops[1]: comes no further along the autopilot route (69 m) than the stop before it (129 m)"] },
+        { "bus stops swapped", 3, ["Level3: level03.json: busStops[1]: comes no further along the autopilot route (30 m) than the stop before it (150.7 m)"] },
         { "too many rows", 1, [
             "Level1: (scene): could not be built: level01.json: town.rows: expected a whole number from 1 to 6, found 9",
             "Level1: (level file): level01.json: town.rows: expected a whole number from 1 to 6, found 9",
@@ -48,7 +48,7 @@ public sealed class LevelCheckTests : IDisposable
                 file.Remove("finalStop");
                 break;
             case "final stop beside the route":
-                file["finalStop"]!["position"]![0] = -22.5;
+                file["finalStop"]!["position"]![2] = 26.5;
                 break;
             case "no autopilot":
                 file.Remove("autopilot");
@@ -74,7 +74,7 @@ public sealed class LevelCheckTests : IDisposable
     public static TheoryData<string, int, string[]> BrokenStops => new()
     {
         { "final stop without its bay", 1, ["Level1: FinalStop: no bay: child 0, hidden once the bus is parked, should be the painted bay"] },
-        { "arrival trigger away from the passenger's path", 2, ["Level2: BusStop 1: the passenger's path ends at (35.9, 0, 1.4), in no arrival trigger that counts for this stop"] },
+        { "arrival trigger away from the passenger's path", 2, ["Level2: BusStop 1: the passenger's path ends at (-6.6, 0, 26.1), in no arrival trigger that counts for this stop"] },
         { "bus stop leading nowhere", 2, [
             "Level2: BusStop 1: ParkingPositionScript.FinalPosition is empty",
             "Level2: (level): nothing can complete the level: no final stop is shown at the start or follows a shown bus stop, so only the countdown ends it, as a fail",

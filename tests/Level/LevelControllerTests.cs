@@ -20,8 +20,8 @@ public class LevelControllerTests
         Assert.All(run.Gameplay.GameButtons, b => Assert.False(b.ActiveSelf));
         Assert.False(GameplayScript.isGameStarted);
         run.Frames(30);
-        Assert.Equal("0 : 30", run.LevelTimeText);
-        Assert.Equal(30f, run.Gameplay.currentTime);
+        Assert.Equal("1 : 00", run.LevelTimeText);
+        Assert.Equal(60f, run.Gameplay.currentTime);
 
         run.Click("OK");
         Assert.Equal(1f, run.Engine.Time.Scale);
@@ -29,7 +29,7 @@ public class LevelControllerTests
         Assert.False(run.Shown("ObjectiveDialog"));
         Assert.Equal(1, run.Plays(ObjectNames.ButtonClick));
         run.Frames(90);
-        Assert.Equal("0 : 28", run.LevelTimeText);
+        Assert.Equal("0 : 58", run.LevelTimeText);
         Assert.Equal(run.Engine.Time.FixedTime, run.Prefs.GetFloat(StoredKeys.Time));
     }
 

@@ -3,7 +3,7 @@ using Stopline.Game.State;
 
 namespace Stopline.Tests.Level;
 
-/// <summary>Level 4 is a time trial whose clock starts at 14 s.</summary>
+/// <summary>Level 4 is a time trial whose clock starts at 41 s.</summary>
 public class TimeTrialTests
 {
     readonly LevelRun run = new(4);
@@ -17,8 +17,8 @@ public class TimeTrialTests
     public void TheClockWaitsBehindTheObjectiveThenGainsACheckpointsFifteenSeconds()
     {
         run.Frames(60);
-        Assert.Equal(14f, TimeTrialScript.currenttime);
-        Assert.Equal("0 : 14", ClockText);
+        Assert.Equal(41f, TimeTrialScript.currenttime);
+        Assert.Equal("0 : 41", ClockText);
 
         run.Click("OK");
         TimeTrialScript.currenttime = 3.5f;

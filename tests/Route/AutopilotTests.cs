@@ -37,6 +37,35 @@ public class AutopilotTests
         Assert.InRange(pilot.GameTime, 5f, LevelFileReader.Load(level).LevelTime);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void OnTheDepotLevelTheBusBacksTailFirstRoundTheCornerIntoTheBay(int bus)
+    {
+        var run = new LevelRun(8, (StoredKeys.TotalLevels, 8), (StoredKeys.SelectedBus, bus));
+        var file = LevelFileReader.Load(8);
+        var bay = file.Route.FinalStop!;
+        var pilot = Autoplay.Attach(run.Engine, 8, file);
+        var (furthestBacked, facingTheBay) = (float.PositiveInfinity, true);
+        for (var frame = 0; frame < 60 * 130 && pilot.Completed is null; frame++)
+        {
+            run.Frames(1);
+            if (run.Engine.FindOfType<VehicleStandardInput>()?.target is not { } driven || driven.Speed > -1f) continue;
+            var at = driven.Transform.Position;
+            // In the side street the bus backs towards -X, so its nose points to +X, the way the bay faces.
+            if (at.X < -10f)
+            {
+                furthestBacked = MathF.Min(furthestBacked, at.X);
+                facingTheBay &= driven.Transform.Forward.X > 0.9f;
+            }
+        }
+
+        Assert.True(pilot.Completed, pilot.Summary);
+        Assert.Equal(-90f, bay.Heading);
+        Assert.InRange(furthestBacked, bay.Position.X - 3f, bay.Position.X + 8f);
+        Assert.True(facingTheBay);
+    }
+
     [Fact]
     public void WithAutoplayOnAFirstStartAcceptsTheTermsThenPlaysTheLevelAndAsksTheProgramToEnd()
     {

@@ -39,6 +39,33 @@ public class RouteFileTests
         Assert.Equal(2, route.Autopilot.Route.Count);
     }
 
+    [Fact]
+    public void AReversePointSplitsTheRouteWhereTheBusBacks()
+    {
+        var autopilot = Parse("""
+            , "autopilot": { "route": [[-26, 60], { "point": [-26, -10], "speed": 12 }, { "point": [-26, -40], "reverse": true, "speed": 2.5 }, [-26, -20], [-40, -28]] }
+            """).Route.Autopilot!;
+        Assert.Equal(new ReverseStretch(2, 2.5f), autopilot.Reverse);
+        Assert.Equal([new RouteStretch(1, 12f, false)], autopilot.Stretches);
+        Assert.Equal(ReverseStretch.DefaultSpeed, Parse("""
+            , "autopilot": { "route": [[-26, 60], { "point": [-26, -40], "reverse": true }, [-26, -20]] }
+            """).Route.Autopilot!.Reverse!.Speed);
+        Assert.Null(Parse(""", "autopilot": { "route": [[-26, 60], [-26, -40]] }""").Route.Autopilot!.Reverse);
+    }
+
+    [Theory]
+    [InlineData("""{ "point": [-26, 60], "reverse": true }, [-26, -40]""", "autopilot.route[0]: expected one reverse point at most, neither the first point nor the last")]
+    [InlineData("""[-26, 60], { "point": [-26, -40], "reverse": true }""", "autopilot.route[1]: expected one reverse point at most, neither the first point nor the last")]
+    [InlineData("""[-26, 60], { "point": [-26, -40], "reverse": true }, { "point": [-26, -20], "reverse": true }, [-26, 0]""", "autopilot.route[2]: expected one reverse point at most")]
+    [InlineData("""[-26, 60], { "point": [-26, -40], "reverse": true }, { "point": [-26, -20], "speed": 3 }""", "autopilot.route[2]: expected a plain point [x, z]: after the reverse point the bus backs at one pace")]
+    [InlineData("""[-26, 60], { "point": [-26, -40], "reverse": true, "speed": 8 }, [-26, -20]""", "autopilot.route[1].speed: expected a number from 1 to 5, found 8")]
+    [InlineData("""[-26, 60], { "point": [-26, -40], "reverse": "yes" }, [-26, -20]""", "autopilot.route[1].reverse: expected true or false, found \"yes\"")]
+    public void ABadReversePointIsNamed(string points, string message)
+    {
+        var e = Assert.Throws<LevelFileException>(() => Parse($$""", "autopilot": { "route": [{{points}}] }"""));
+        Assert.StartsWith("level98.json: " + message, e.Message);
+    }
+
     [Theory]
     [InlineData(""", "checkpoints": [{ "position": [0, 0, 0], "heading": 0 }]""", "checkpoints[0].position: expected a point on a road")]
     [InlineData(""", "busStops": [{ "position": [-24.5, 0, 0], "heading": 0, "zoneSize": 9 }]""", "busStops[0].zoneSize: expected a number from 0.5 to 6, found 9")]

@@ -15,6 +15,9 @@ public sealed class RouteRun : LevelRun
     public SceneObject Bus => Engine.FindOfType<VehicleStandardInput>()!.target!.Object;
     public IReadOnlyList<SceneObject> Buses => [.. Engine.Find(ObjectNames.Cars)!.Transform.Children.Select(c => c.Object)];
 
+    /// <summary>Frames that <see cref="PutBus"/> runs after setting the bus down.</summary>
+    public const int PutBusFrames = 2;
+
     /// <summary>Sets the driven bus down at a ground point facing a heading, at rest.</summary>
     public void PutBus(Vector3 at, float heading)
     {
@@ -22,7 +25,7 @@ public sealed class RouteRun : LevelRun
         t.Position = at with { Y = 0.05f };
         t.EulerAngles = new Vector3(0f, heading, 0f);
         Bus.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
-        Frames(2);
+        Frames(PutBusFrames);
     }
 
     /// <summary>Well away from every objective of the levels used here.</summary>

@@ -87,7 +87,7 @@ public class StuntFileTests
     [InlineData("[[-29, 60], { \"point\": [-29, -140], \"speed\": 50 }]", "autopilot.route[1].speed: expected a number from 2 to 40, found 50")]
     [InlineData("[[-29, 60], { \"point\": [-29, -140], \"nitro\": \"yes\" }]", "autopilot.route[1].nitro: expected true or false, found \"yes\"")]
     [InlineData("[[-29, 60], { \"speed\": 12 }]", "autopilot.route[1].point: missing; expected [x, z]")]
-    [InlineData("[[-29, 60], { \"point\": [-29, -140], \"boost\": true }]", "autopilot.route[1].boost: unknown field; expected one of point, speed, nitro")]
+    [InlineData("[[-29, 60], { \"point\": [-29, -140], \"boost\": true }]", "autopilot.route[1].boost: unknown field; expected one of point, reverse, speed, nitro")]
     public void ABadAutopilotPaceIsNamed(string route, string message)
     {
         var e = Assert.Throws<LevelFileException>(() => Parse(Pieces + "," + Rest, $$""" "autopilot": { "route": {{route}} } """));

@@ -22,6 +22,7 @@ public class TrafficAutopilotTests
 
     [Theory]
     [InlineData(5, 1)]
+    [InlineData(5, 3)]
     [InlineData(5, 4)]
     [InlineData(6, 2)]
     [InlineData(6, 3)]

@@ -20,11 +20,11 @@ namespace Stopline.Content.Autopilot;
 /// Plays a level like a player, through the same controls: presses OK on the objective dialog, then drives the
 /// route with the input bridge's steer and pedal handlers (pure pursuit on the route, speed held to the pace of
 /// the stretch it is on, slowing in time for a slower stretch ahead, for the next shown stop and short of the traffic
-/// in its way), holds the nitro button on stretches that ask for it, holds the bus in the bay until it is parked,
-/// presses the door button a moment later, lets go of everything once a stunt finish has taken over, and reports
-/// how the level ended. With a stage on foot it stops at the stage's waiting spot until a car halts for the bus,
-/// presses the stop-car button, walks the guide with the joystick, closes the fine and says yes to the dance; at a
-/// hotel, <see cref="HotelPilot"/> takes its turns.
+/// in its way), backs along the end of a route that turns back (<see cref="ReverseLeg"/>), holds the nitro button on
+/// stretches that ask for it, holds the bus in the bay until it is parked, presses the door button a moment later,
+/// lets go of everything once a stunt finish has taken over, and reports how the level ended. With a stage on foot it
+/// stops at the stage's waiting spot until a car halts for the bus, presses the stop-car button, walks the guide with
+/// the joystick, closes the fine and says yes to the dance; at a hotel, <see cref="HotelPilot"/> takes its turns.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -39,6 +39,9 @@ public sealed class Autopilot : Component
     /// <summary>Where the pace changes, in route order; before the first stretch the autopilot cruises.</summary>
     public IReadOnlyList<Stretch> Stretches = [];
     public int Level;
+
+    /// <summary>The end of the route the bus backs along, when it has one.</summary>
+    public ReverseLeg? Reverse;
 
     /// <summary>The level's stage on foot, when it has one.</summary>
     public OnFootPlan? Stage;
@@ -149,10 +152,19 @@ public sealed class Autopilot : Component
             return;
         }
         buttonShownFor = 0f;
+        if (Reverse is { } back && back.Engage(along, bus.Speed))
+        {
+            LetGo(input);
+            var (throttle, steer) = back.Control(bus, stop?.Position);
+            input.SetRaceInput(throttle);
+            input.SetSteerInput(steer);
+            return;
+        }
 
         var (wanted, nitro) = Pace(along);
-        wanted = MathF.Min(wanted, TrafficWatch.SafeSpeed(TrafficWatch.ClearAhead(Engine, bus, cars), Braking));
-        if (stop is { } s)
+        if (Reverse is { } turn) wanted = MathF.Min(wanted, turn.SpeedBefore(along, Braking));
+        wanted = MathF.Min(wanted, TrafficWatch.SafeSpeed(TrafficWatch.ClearAhead(Engine, bus, Route, cars), Braking));
+        if (stop is { } s && Reverse?.Holds(s.Position, Route) != true)
         {
             var left = Route.Project(s.Position) - along;
             wanted = left <= StopWithin ? 0f : MathF.Min(wanted, MathF.Sqrt(2f * Braking * left));

@@ -31,7 +31,10 @@ public static class Autoplay
         pilot.Hotel = file.Hotel is { } hotel ? new HotelPilot(hotel) : null;
         if (file.Route.Autopilot is { } plan)
         {
-            pilot.Route = new RouteLine(plan.Route);
+            var forward = plan.Reverse is { } r ? plan.Route.Take(r.Start + 1).ToList() : plan.Route;
+            pilot.Route = new RouteLine(forward);
+            if (plan.Reverse is { } back)
+                pilot.Reverse = new ReverseLeg(new RouteLine([.. plan.Route.Skip(back.Start)]), pilot.Route.Length, back.Speed);
             pilot.Cruise = plan.Cruise;
             pilot.Stretches = [.. plan.Stretches.Select(s => new Autopilot.Stretch(pilot.Route.StartOf(s.Start), s.Speed, s.Nitro))];
         }

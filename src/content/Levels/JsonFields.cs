@@ -104,10 +104,21 @@ internal sealed class JsonFields
     /// <summary>One of a few fixed words.</summary>
     public string Choice(string name, params string[] words)
     {
-        var expected = "one of " + string.Join(", ", words.Select(w => $"\"{w}\""));
+        var expected = OneOf(words);
         var e = Required(name, expected);
         return e.ValueKind == JsonValueKind.String && words.Contains(e.GetString()) ? e.GetString()! : throw Wrong(PathOf(name), expected, e);
     }
+
+    /// <summary>One of a few fixed words, when given.</summary>
+    public string? OptionalChoice(string name, params string[] words)
+    {
+        if (Optional(name) is not { } e) return null;
+        return e.ValueKind == JsonValueKind.String && words.Contains(e.GetString())
+            ? e.GetString()!
+            : throw Wrong(PathOf(name), OneOf(words), e);
+    }
+
+    static string OneOf(string[] words) => "one of " + string.Join(", ", words.Select(w => $"\"{w}\""));
 
     /// <summary>Two numbers [x, z] in a list item.</summary>
     public Vector2 GroundPoint(string itemPath, JsonElement item) =>

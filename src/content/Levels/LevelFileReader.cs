@@ -71,6 +71,7 @@ public static class LevelFileReader
         var blockSize = f.Number("blockSize", 24f, 80f);
         var roadWidth = f.Number("roadWidth", 8f, 24f);
         var seed = f.WholeNumber("seed", 0, 1_000_000);
+        var district = District(f.OptionalChoice("district", Districts.Keys.ToArray()));
         var expected = $"[column, row] of a block, column 0 to {columns - 1} and row 0 to {rows - 1}";
         var parks = f.OptionalArray("parks").Select(p =>
         {
@@ -78,8 +79,21 @@ public static class LevelFileReader
             return cell[0] >= 0 && cell[0] < columns && cell[1] >= 0 && cell[1] < rows ? (cell[0], cell[1]) : throw f.Wrong(p.Path, expected, p.Item);
         }).ToList();
         f.RejectOthers();
-        return new TownPlan(columns, rows, blockSize, roadWidth, seed, parks);
+        return new TownPlan(columns, rows, blockSize, roadWidth, seed, parks) { District = district };
     }
+
+    /// <summary>The words of <c>town.district</c>.</summary>
+    static readonly Dictionary<string, TownDistrict> Districts = new()
+    {
+        ["downtown"] = TownDistrict.Downtown,
+        ["oldTown"] = TownDistrict.OldTown,
+        ["market"] = TownDistrict.Market,
+        ["harbour"] = TownDistrict.Harbour,
+        ["industrial"] = TownDistrict.Industrial,
+        ["suburbs"] = TownDistrict.Suburbs,
+    };
+
+    static TownDistrict District(string? word) => word is null ? TownDistrict.Downtown : Districts[word];
 
     static LevelStart Start(JsonFields f, TownPlan town)
     {

@@ -30,7 +30,7 @@ public static class LevelScene
         engine.Time.Scale = 0f;
         var look = EnvironmentLook.Chosen(GameConstants.enviormentNo, engine.Log);
         look.ApplyTo(level.Environment, engine.Scenes.Environment);
-        var town = TownBuilder.Build(engine, level.Town, look.Town(engine.Scenes.Environment));
+        var town = TownBuilder.Build(engine, level.Town, look.Town(engine.Scenes.Environment), level.Route.Autopilot?.Ahead, Shelters(level.Route));
         if (look.Snowing) Snowfall.Build(engine);
         var levelSound = LevelSounds.Build(engine);
 
@@ -84,6 +84,10 @@ public static class LevelScene
             FineStage.Build(engine, canvas, stage, exit, traffic.Cars[stage.FineCar].parkingpath!, level.Town);
         if (level.Hotel is { } hotel && exit is not null) HotelStage.Build(engine, canvas, hotel, exit, rig, level.Town);
     }
+
+    /// <summary>Where the route's stops put their shelters, on the ground.</summary>
+    static List<Vector2> Shelters(RoutePlan route) =>
+        [.. route.BusStops.Append(route.FinalStop).OfType<StopPlan>().Select(p => new StopLayout(p).Shelter).Select(p => new Vector2(p.X, p.Z))];
 
     /// <summary>The time-trial clock: a 3D text that hovers over the back of the driven bus.</summary>
     static void TrialClock(GameEngine engine, TimeTrialPlan trial)

@@ -42,7 +42,19 @@ public sealed record AutopilotPlan(IReadOnlyList<Vector2> Route, float Cruise)
 {
     /// <summary>Where the pace changes along the route, in route order; before the first, the autopilot cruises.</summary>
     public IReadOnlyList<RouteStretch> Stretches { get; init; } = [];
+
+    /// <summary>Where the bus stops to back along the rest of the route, if it does.</summary>
+    public ReverseStretch? Reverse { get; init; }
+
+    /// <summary>The route up to where the bus stops to back, if it does: the stretch it drives facing ahead.</summary>
+    public IReadOnlyList<Vector2> Ahead => Reverse is { } back ? Route.Take(back.Start + 1).ToList() : Route;
 }
 
 /// <summary>From route point <see cref="Start"/> on, hold <see cref="Speed"/> metres per second, with the nitro if <see cref="Nitro"/>.</summary>
 public sealed record RouteStretch(int Start, float Speed, bool Nitro);
+
+/// <summary>From route point <see cref="Start"/> to the end the bus backs at <see cref="Speed"/> metres per second.</summary>
+public sealed record ReverseStretch(int Start, float Speed)
+{
+    public const float DefaultSpeed = 3f;
+}

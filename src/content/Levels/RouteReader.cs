@@ -41,7 +41,8 @@ internal static class RouteReader
 
     /// <summary>
     /// The autopilot's line: points [x, z] on a road, over the stunt course or on the hotel grounds. A point may instead be
-    /// { "point": [x, z], "speed": v, "nitro": true }, which sets the pace from there on.
+    /// { "point": [x, z], "speed": v, "nitro": true }, which sets the pace from there on, or
+    /// { "point": [x, z], "reverse": true, "speed": v }, where the bus stops and backs along the rest of the line.
     /// </summary>
     static AutopilotPlan Autopilot(JsonFields f, TownPlan town, StuntPlan? stunt, HotelGrounds? hotel)
     {
@@ -49,6 +50,7 @@ internal static class RouteReader
         if (items.Count < 2) throw new LevelFileException(f.FileName, f.PathOf("route"), $"expected at least two points [x, z], found {items.Count}");
         var cruise = f.OptionalNumber("cruise", 2f, 20f) ?? 9f;
         var stretches = new List<RouteStretch>();
+        ReverseStretch? reverse = null;
         var route = items.Select((i, n) =>
         {
             Vector2 p;
@@ -56,7 +58,15 @@ internal static class RouteReader
             {
                 var pace = f.Item(i.Path, i.Item);
                 p = pace.GroundPoint("point");
-                stretches.Add(new RouteStretch(n, pace.OptionalNumber("speed", 2f, 40f) ?? cruise, pace.OptionalFlag("nitro") ?? false));
+                if (pace.OptionalFlag("reverse") == true)
+                {
+                    if (reverse is not null || n == 0 || n == items.Count - 1)
+                        throw new LevelFileException(f.FileName, i.Path, "expected one reverse point at most, neither the first point nor the last");
+                    reverse = new ReverseStretch(n, pace.OptionalNumber("speed", 1f, 5f) ?? ReverseStretch.DefaultSpeed);
+                }
+                else if (reverse is not null)
+                    throw new LevelFileException(f.FileName, i.Path, "expected a plain point [x, z]: after the reverse point the bus backs at one pace");
+                else stretches.Add(new RouteStretch(n, pace.OptionalNumber("speed", 2f, 40f) ?? cruise, pace.OptionalFlag("nitro") ?? false));
                 pace.RejectOthers();
             }
             else p = f.GroundPoint(i.Path, i.Item);
@@ -65,7 +75,7 @@ internal static class RouteReader
             throw new LevelFileException(f.FileName, i.Path, $"expected a point {where} ({town.DescribeRoads()}), found [{p.X}, {p.Y}]");
         }).ToList();
         f.RejectOthers();
-        return new AutopilotPlan(route, cruise) { Stretches = stretches };
+        return new AutopilotPlan(route, cruise) { Stretches = stretches, Reverse = reverse };
     }
 
     /// <summary>A "position" that lies on a road, 0 to 3 above the ground.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stopline.Content.Levels.Town;
 using Stopline.Content.Looks;
 using Stopline.Content.Sandbox;
 using Stopline.Engine.Core;
@@ -9,7 +10,8 @@ namespace Stopline.Content.Levels;
 
 /// <summary>
 /// Builds a level's town from its plan under the object "Levels": grass, an asphalt grid with lane dashes and
-/// stop lines, kerbed blocks of buildings with window bands and roofs, parks with trees, and trees outside.
+/// stop lines, kerbed blocks built in the look of the plan's district with props along their pavements, parks
+/// with trees, trees outside, and an arrow painted before each junction where the level's way turns.
 /// The same plan and seed always give the same town; the look only colours it.
 /// </summary>
 public static class TownBuilder
@@ -17,15 +19,16 @@ public static class TownBuilder
     /// <summary>Height of the kerbed blocks' pavements and lawns above the road.</summary>
     public const float KerbHeight = 0.15f;
 
-    const float Pavement = 3.5f, Storey = 3.2f;
-    static readonly Color PavementColor = Color.FromHex("#B5B1A6");
+    const float Pavement = BlockSite.Pavement;
     static readonly Color TrunkColor = Color.FromHex("#7A5A3E");
-    static readonly Color[] Walls = [Color.FromHex("#E8D9C0"), Color.FromHex("#D98E73"), Color.FromHex("#A7BFD1"), Color.FromHex("#EFE7DA"), Color.FromHex("#9AA88A")];
 
-    public static SceneObject Build(GameEngine engine, TownPlan town, TownLook look)
+    /// <param name="way">The ground points of the level's way, whose turns get arrows; none for a town without one.</param>
+    /// <param name="shelters">Where bus shelters will stand, kept clear of street furniture.</param>
+    public static SceneObject Build(GameEngine engine, TownPlan town, TownLook look, IReadOnlyList<Vector2>? way = null, IReadOnlyList<Vector2>? shelters = null)
     {
         var root = engine.Create(ObjectNames.Levels);
         var random = new Random(town.Seed);
+        var district = DistrictLooks.For(town.District);
         Yard.Block(engine, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(1400f, 1f, 1400f), look.Grass, parent: root);
         Yard.Patch(engine, "Asphalt", new Vector3(0f, 0.01f, 0f), new Vector2(town.Width, town.Depth), Yard.Asphalt, parent: root);
         RoadPaint(engine, root, town);
@@ -34,9 +37,11 @@ public static class TownBuilder
             {
                 var centre = town.BlockCentre(column, row);
                 if (town.IsPark(column, row)) Park(engine, root, centre, town.BlockSize, random, look);
-                else Buildings(engine, root, centre, town.BlockSize, random, look);
+                else Block(engine, root, district, centre, town.BlockSize, random, look, shelters ?? []);
             }
-        Outskirts(engine, root, town, random, look);
+        district.Surroundings(engine, root, town);
+        Outskirts(engine, root, town, random, look, district);
+        if (way is not null) TurnArrows.Paint(engine, root, town, way);
         return root;
     }
 
@@ -76,39 +81,12 @@ public static class TownBuilder
         Yard.Patch(engine, "Pavement", new Vector3(centre.X, KerbHeight + 0.005f, centre.Y), new Vector2(size - 0.6f, size - 0.6f), top, parent: root);
     }
 
-    static void Buildings(GameEngine engine, SceneObject root, Vector2 centre, float size, Random random, TownLook look)
+    static void Block(GameEngine engine, SceneObject root, IDistrictLook district, Vector2 centre, float size, Random random, TownLook look, IReadOnlyList<Vector2> shelters)
     {
-        Plot(engine, root, centre, size, PavementColor);
-        var inner = size - 2f * Pavement;
-        var lots = inner >= 30f ? 2 : 1;
-        var lot = inner / lots;
-        for (var a = 0; a < lots; a++)
-            for (var b = 0; b < lots; b++)
-            {
-                var lotCentre = centre + new Vector2(-inner / 2f + lot * (a + 0.5f), -inner / 2f + lot * (b + 0.5f));
-                var footprint = new Vector2(lot - 2f - random.NextSingle() * lot * 0.2f, lot - 2f - random.NextSingle() * lot * 0.2f);
-                var storeys = 2 + random.Next(6);
-                Building(engine, root, lotCentre, footprint, storeys, Walls[random.Next(Walls.Length)], look);
-            }
-    }
-
-    static void Building(GameEngine engine, SceneObject root, Vector2 at, Vector2 footprint, int storeys, Color wall, TownLook look)
-    {
-        var height = storeys * Storey + 1f;
-        var body = Yard.Block(engine, "Building", new Vector3(at.X, KerbHeight + height / 2f, at.Y), new Vector3(footprint.X, height, footprint.Y), wall, parent: root);
-        for (var s = 0; s < storeys; s++)
-        {
-            var band = engine.Create("Windows", body);
-            band.Transform.LocalPosition = new Vector3(0f, -height / 2f + 1.9f + s * Storey, 0f);
-            var shape = band.AddComponent<Shape>();
-            shape.Size = new Vector3(footprint.X + 0.08f, 1.05f, footprint.Y + 0.08f);
-            look.PaintWindow(shape, at, s);
-        }
-        var roof = engine.Create("Roof", body);
-        roof.Transform.LocalPosition = new Vector3(0f, height / 2f + 0.25f, 0f);
-        var cap = roof.AddComponent<Shape>();
-        cap.Size = new Vector3(footprint.X + 0.5f, 0.5f, footprint.Y + 0.5f);
-        cap.Color = look.Roof;
+        Plot(engine, root, centre, size, TownColours.Pavement);
+        var site = new BlockSite(engine, root, "Block", centre, size, random, look) { Shelters = shelters };
+        district.Block(site);
+        site.Finish();
     }
 
     static void Park(GameEngine engine, SceneObject root, Vector2 centre, float size, Random random, TownLook look)
@@ -120,7 +98,7 @@ public static class TownBuilder
     }
 
     /// <summary>Trees on the grass in a band round the town.</summary>
-    static void Outskirts(GameEngine engine, SceneObject root, TownPlan town, Random random, TownLook look)
+    static void Outskirts(GameEngine engine, SceneObject root, TownPlan town, Random random, TownLook look, IDistrictLook district)
     {
         var count = (int)((town.Width + town.Depth) / 9f);
         for (var n = 0; n < count; n++)
@@ -134,7 +112,7 @@ public static class TownBuilder
                 2 => new Vector2(-town.Width / 2f - depth, along * (town.Depth / 2f + depth)),
                 _ => new Vector2(town.Width / 2f + depth, along * (town.Depth / 2f + depth)),
             };
-            Tree(engine, root, spot, 0f, random, look);
+            if (!district.Clear(spot, town)) Tree(engine, root, spot, 0f, random, look);
         }
     }
 

@@ -10,6 +10,9 @@ namespace Stopline.Content.Levels;
 /// </summary>
 public sealed record TownPlan(int Columns, int Rows, float BlockSize, float RoadWidth, int Seed, IReadOnlyList<(int Column, int Row)> Parks)
 {
+    /// <summary>How the blocks of buildings look.</summary>
+    public TownDistrict District { get; init; } = TownDistrict.Downtown;
+
     public float Width => Columns * BlockSize + (Columns + 1) * RoadWidth;
     public float Depth => Rows * BlockSize + (Rows + 1) * RoadWidth;
     float Pitch => BlockSize + RoadWidth;
@@ -34,6 +37,17 @@ public sealed record TownPlan(int Columns, int Rows, float BlockSize, float Road
         for (var j = 0; j <= Rows; j++)
             if (MathF.Abs(z - RoadZ(j)) <= RoadWidth / 2f) return true;
         return false;
+    }
+
+    /// <summary>The crossing of road <paramref name="i"/> along Z and road <paramref name="j"/> along X whose square holds a ground point, if any.</summary>
+    public (int I, int J)? JunctionAt(Vector2 p)
+    {
+        var half = RoadWidth / 2f;
+        for (var i = 0; i <= Columns; i++)
+            if (MathF.Abs(p.X - RoadX(i)) <= half)
+                for (var j = 0; j <= Rows; j++)
+                    if (MathF.Abs(p.Y - RoadZ(j)) <= half) return (i, j);
+        return null;
     }
 
     /// <summary>The road centre lines in words, for messages to level authors.</summary>

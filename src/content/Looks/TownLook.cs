@@ -25,9 +25,16 @@ public sealed record TownLook(Color Grass, Color Park, Color Roof, IReadOnlyList
     /// </summary>
     public void PaintWindow(Shape band, Vector2 at, int storey)
     {
+        var (colour, lit) = Window(at, storey);
+        band.Lit = !lit;
+        band.Color = colour;
+    }
+
+    /// <summary>The colour of a window (or band) of storey <paramref name="storey"/> at <paramref name="at"/>, and whether it glows.</summary>
+    public (Color Colour, bool Glowing) Window(Vector2 at, int storey)
+    {
         var hash = ((uint)(int)MathF.Round(at.X * 4f) * 73856093u ^ (uint)(int)MathF.Round(at.Y * 4f) * 19349663u ^ (uint)storey * 83492791u) * 2654435761u;
         var lit = LitWindows && (hash >> 16) % 5 < 3;
-        band.Lit = !lit;
-        band.Color = lit ? WarmWindows[(hash >> 8) % WarmWindows.Length] : LitWindows ? DarkWindow.Darker(0.35f) : DarkWindow;
+        return (lit ? WarmWindows[(hash >> 8) % WarmWindows.Length] : LitWindows ? DarkWindow.Darker(0.35f) : DarkWindow, lit);
     }
 }

@@ -1,12 +1,14 @@
 using Stopline.Content.Levels;
 using Stopline.Engine.Core;
+using Stopline.Engine.Rendering;
+using Stopline.Game.State;
 using Stopline.Game.Objectives;
 
 namespace Stopline.Content.Route;
 
 /// <summary>
 /// Places a level's route: the checkpoint chain, the bus stops chained one to the next and on to the final stop
-/// (only the first shown), the gauge, and the camera triggers.
+/// (only the first shown, its arrow held back until the gates are passed), the gauge, and the camera triggers.
 /// </summary>
 public static class RouteBuilder
 {
@@ -23,6 +25,13 @@ public static class RouteBuilder
             stops[i].FinalPosition = i + 1 < stops.Count ? stops[i + 1].Object : final?.Object;
         for (var i = 1; i < stops.Count; i++) stops[i].Object.SetActive(false);
         if (final is not null && stops.Count > 0) final.Object.SetActive(false);
+        if (route.Checkpoints.Count == 0) return;
+        foreach (var zone in stops.Select(s => s.Object).Append(final?.Object))
+            if (zone?.Transform.Find(ObjectNames.Arrow) is { } arrow)
+            {
+                arrow.Object.GetComponent<Shape>()!.Enabled = false;
+                arrow.Object.AddComponent<WaitForGates>();
+            }
     }
 
     static void CameraTrigger(GameEngine engine, CameraTriggerPlan plan, float roadWidth)

@@ -16,6 +16,9 @@ public sealed class CheckPointScript : Component
     /// <summary>Index, under "checkpoints", of the checkpoint to show; 0 whenever no pass is being handled.</summary>
     public static int checkpointcount;
 
+    /// <summary>Seconds each pass adds to the time-trial clock.</summary>
+    public const float TimeBonus = 15f;
+
     public SceneObject? checkpointParent;
 
     /// <summary>
@@ -34,7 +37,7 @@ public sealed class CheckPointScript : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Object.Tag != Tags.SitCar) return;
-        TimeTrialScript.currenttime += 15f;
+        TimeTrialScript.currenttime += TimeBonus;
         checkpointcount++;
         enableNextCheckPoint();
         var checkpoint = Transform.Parent!;
