@@ -66,19 +66,26 @@ public class TurnArrowTests
     public void ALevelHasArrowsOnlyAtItsTurnsEachOnItsWayOnTheRoadOutOfTheCrossings(int level)
     {
         var run = new TownRun(LevelFileReader.Load(level));
-        var way = run.Level.Route.Autopilot!.Route;
+        var way = run.Level.Route.Autopilot!.Ahead;
         var arrows = run.Arrows.Select(a => new Vector2(a.Transform.Position.X, a.Transform.Position.Z)).ToList();
         var turns = RouteTurns.Find(run.Town, way);
         Assert.InRange(arrows.Count, turns.Count, 2 * turns.Count);
+        var town = run.Town;
         foreach (var turn in turns)
-            Assert.Contains(arrows, a => Vector2.Dot(turn.Entry - a, turn.In) is > 0f and < 30f && MathF.Abs(Vector2.Dot(turn.Entry - a, RouteTurn.RightOf(turn.In))) < 1f);
+        {
+            // The middle of the lane the way comes in by, where it meets the crossing's square.
+            var crossing = new Vector2(town.RoadX(turn.Junction.I), town.RoadZ(turn.Junction.J));
+            var lane = crossing - turn.In * (town.RoadWidth / 2f) + RouteTurn.RightOf(turn.In) * (town.RoadWidth / 4f);
+            Assert.Contains(arrows, a => Vector2.Dot(lane - a, turn.In) is > 0f and < 30f && MathF.Abs(Vector2.Dot(lane - a, RouteTurn.RightOf(turn.In))) < 0.1f);
+        }
         foreach (var arrow in run.Arrows)
         {
             var at = arrow.Transform.Position;
             Assert.True(run.OffRoad(at) < -1f, $"arrow at {at} on the road");
             Assert.All(TownRun.Corners(arrow), c => Assert.Null(run.Town.JunctionAt(new Vector2(c.X, c.Z))));
             var nearest = Enumerable.Range(0, way.Count - 1).Min(i => Distance(new Vector2(at.X, at.Z), way[i], way[i + 1]));
-            Assert.True(nearest < 1f, $"arrow at {at} is {nearest} m off the way");
+            // A bus swings out before a tight turn, but the way stays in the arrow's lane.
+            Assert.True(nearest < town.RoadWidth / 4f, $"arrow at {at} is {nearest} m off the way");
         }
     }
 

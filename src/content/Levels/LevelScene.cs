@@ -31,7 +31,7 @@ public static class LevelScene
         engine.Time.Scale = 0f;
         var look = EnvironmentLook.Chosen(GameConstants.enviormentNo, engine.Log);
         look.ApplyTo(level.Environment, engine.Scenes.Environment);
-        var town = TownBuilder.Build(engine, level.Town, look.Town(engine.Scenes.Environment), level.Route.Autopilot?.Route, Shelters(level.Route));
+        var town = TownBuilder.Build(engine, level.Town, look.Town(engine.Scenes.Environment), level.Route.Autopilot?.Ahead, Shelters(level.Route));
         if (look.Snowing) Snowfall.Build(engine);
         var levelSound = LevelSounds.Build(engine);
 

@@ -45,6 +45,9 @@ public sealed record AutopilotPlan(IReadOnlyList<Vector2> Route, float Cruise)
 
     /// <summary>Where the bus stops to back along the rest of the route, if it does.</summary>
     public ReverseStretch? Reverse { get; init; }
+
+    /// <summary>The route up to where the bus stops to back, if it does: the stretch it drives facing ahead.</summary>
+    public IReadOnlyList<Vector2> Ahead => Reverse is { } back ? Route.Take(back.Start + 1).ToList() : Route;
 }
 
 /// <summary>From route point <see cref="Start"/> on, hold <see cref="Speed"/> metres per second, with the nitro if <see cref="Nitro"/>.</summary>

@@ -52,10 +52,14 @@ public static class RouteTurns
 
     static RouteTurn? Classify((int I, int J) junction, Vector2 entry, Vector2 into, Vector2 outOf)
     {
+        // The roads run along the grid, so a way that rounds a corner off still comes in and goes out along them.
+        (into, outOf) = (AlongGrid(into), AlongGrid(outOf));
         var angle = MathF.Abs(MathF.Atan2(Cross(into, outOf), Vector2.Dot(into, outOf))) * 180f / MathF.PI;
         if (angle < Least || angle > Most) return null;
         return new RouteTurn(junction, entry, into, outOf, Vector2.Dot(outOf, RouteTurn.RightOf(into)) > 0f);
     }
+
+    static Vector2 AlongGrid(Vector2 v) => MathF.Abs(v.X) >= MathF.Abs(v.Y) ? new Vector2(MathF.Sign(v.X), 0f) : new Vector2(0f, MathF.Sign(v.Y));
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }

@@ -39,16 +39,19 @@ public static class TurnArrows
     }
 
     /// <summary>
-    /// Where the arrows go: the first back along the way from where it comes into the crossing, on the road and out
+    /// Where the arrows go: the first back along the lane from where it comes into the crossing, on the road and out
     /// of any crossing; a second further back where the road is long enough, so that it is seen from further off.
     /// </summary>
     static IEnumerable<Vector2> Spots(TownPlan town, RouteTurn turn, float scale)
     {
         bool Fits(Vector2 p) => town.OnRoad(p.X, p.Y) && town.JunctionAt(p) is null &&
             town.JunctionAt(p - turn.In * Tail * scale) is null && town.JunctionAt(p + turn.In * Head * scale) is null;
+        // In the middle of the lane the way comes in by, however it rounds the corner off.
+        var crossing = new Vector2(town.RoadX(turn.Junction.I), town.RoadZ(turn.Junction.J));
+        var entry = crossing - turn.In * (town.RoadWidth / 2f) + RouteTurn.RightOf(turn.In) * (town.RoadWidth / 4f);
         for (var back = Back; back >= Nearest; back -= 0.5f)
         {
-            var p = turn.Entry - turn.In * back;
+            var p = entry - turn.In * back;
             if (!Fits(p)) continue;
             yield return p;
             var further = p - turn.In * Apart;
