@@ -45,58 +45,64 @@ if (folderLock is null)
     return 3;
 }
 using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
-using var audio = headless ? null : new RaylibAudioDevice();
-var errors = options.Monkey is null ? null : new ErrorTally(log);
-var engine = new GameEngine(new EngineOptions
-{
-    Storage = new FilePrefsStorage(Path.Combine(dataFolder, DataFolder.PrefsFile)),
-    LogSink = (ILogSink?)errors ?? log,
-    UrlOpener = headless ? new RecordingUrlOpener() : new DesktopUrlOpener(),
-    AudioDevice = audio ?? (IAudioDevice)new SilentAudioDevice(),
-    DataFolder = dataFolder,
-    // The monkey rebinds keys at random, so it keeps its settings in memory unless given a folder.
-    Settings = options.ConfigDir is null && options.Monkey is not null
-        ? new MemorySettingsStorage()
-        : new FileSettingsStorage(Path.Combine(options.ConfigDir is null ? ConfigFolder.Default() : Path.GetFullPath(options.ConfigDir), ConfigFolder.SettingsFile)),
-});
-SharedFlags.ResetForNewRun();
-if (options.Environment is { } look) GameConstants.enviormentNo = look;
-SceneList.Register(engine);
-var settings = SettingsKeeper.For(engine);
-if (options.Fullscreen is { } fullscreen) settings.ShowFullscreenForRun(fullscreen);
-if (options.Monkey is { } events) return Monkey.Drill(engine, errors!, events, options.Seed ?? 1);
-Autopilot? pilot = null;
-if (options.Autoplay) Autoplay.Enable(engine, p => pilot = p);
-
 var scene = options.Scene ?? SceneList.First;
-if (engine.Scenes.Lookup(scene) is null)
+if (!SceneList.Names.Contains(scene))
 {
-    Console.Error.WriteLine($"stopline: no scene named '{scene}'; scenes: {string.Join(", ", engine.Scenes.BuildList.Select(s => s.Name))}");
+    Console.Error.WriteLine($"stopline: no scene named '{scene}'; scenes: {string.Join(", ", SceneList.Names)}");
     return 2;
 }
+using var audio = headless ? null : new RaylibAudioDevice();
+var errors = options.Monkey is null ? null : new ErrorTally(log);
+GameEngine? engine = null;
+SettingsKeeper? settings = null;
+Autopilot? pilot = null;
 
-// The first scene; in the window it is built while the window opens.
-void LoadFirstScene()
+// The engine with the game's scenes and the player's settings, its first scene not yet loaded.
+GameEngine MakeEngine()
 {
+    engine = new GameEngine(new EngineOptions
+    {
+        Storage = new FilePrefsStorage(Path.Combine(dataFolder, DataFolder.PrefsFile)),
+        LogSink = (ILogSink?)errors ?? log,
+        UrlOpener = headless ? new RecordingUrlOpener() : new DesktopUrlOpener(),
+        AudioDevice = audio ?? (IAudioDevice)new SilentAudioDevice(),
+        DataFolder = dataFolder,
+        // The monkey rebinds keys at random, so it keeps its settings in memory unless given a folder.
+        Settings = options.ConfigDir is null && options.Monkey is not null
+            ? new MemorySettingsStorage()
+            : new FileSettingsStorage(Path.Combine(options.ConfigDir is null ? ConfigFolder.Default() : Path.GetFullPath(options.ConfigDir), ConfigFolder.SettingsFile)),
+    });
+    SharedFlags.ResetForNewRun();
+    if (options.Environment is { } look) GameConstants.enviormentNo = look;
+    SceneList.Register(engine);
+    settings = SettingsKeeper.For(engine);
+    if (options.Fullscreen is { } fullscreen) settings.ShowFullscreenForRun(fullscreen);
+    if (options.Autoplay) Autoplay.Enable(engine, p => pilot = p);
+    return engine;
+}
+
+// The engine, ready on its first scene; in the window all of it is done while the window opens.
+GameEngine Prepare()
+{
+    var made = MakeEngine();
     if (options.Level is { } level)
     {
-        engine.Prefs.SetInt(StoredKeys.CurrentLevel, level);
-        StartupScene.LoadThenOpen(engine, SceneNames.Level(level));
+        made.Prefs.SetInt(StoredKeys.CurrentLevel, level);
+        StartupScene.LoadThenOpen(made, SceneNames.Level(level));
     }
-    else engine.Scenes.LoadNow(scene);
+    else made.Scenes.LoadNow(scene);
+    return made;
 }
+
+if (options.Monkey is { } events) return Monkey.Drill(MakeEngine(), errors!, events, options.Seed ?? 1);
 
 try
 {
     int code;
-    if (options.Headless)
-    {
-        LoadFirstScene();
-        code = HeadlessRunner.Run(engine, options.Frames);
-    }
-    else code = DesktopRunner.Run(engine, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot }, LoadFirstScene);
-    engine.Prefs.Flush();
-    settings.Flush();
+    if (options.Headless) code = HeadlessRunner.Run(Prepare(), options.Frames);
+    else code = DesktopRunner.Run(Prepare, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot }, new Log(log));
+    engine?.Prefs.Flush();
+    settings?.Flush();
     if (!options.Autoplay) return code;
     Console.WriteLine(pilot?.Summary ?? "autoplay: no level was played");
     return pilot?.Completed == true ? 0 : 1;

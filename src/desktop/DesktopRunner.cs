@@ -7,15 +7,17 @@ namespace Stopline.Desktop;
 public static class DesktopRunner
 {
     /// <summary>
-    /// Opens the window as the engine's display asks while <paramref name="loadWhileOpening"/> (the first scene's
-    /// load) runs on another thread, then runs the engine in it. What the load throws comes out of here.
+    /// Opens the window while <paramref name="prepare"/> makes the engine and loads its first scene on another
+    /// thread, then runs the engine in it, the window kept as the engine's display asks. What the preparation
+    /// throws comes out of here.
     /// </summary>
-    public static int Run(GameEngine engine, DesktopOptions options, Action loadWhileOpening)
+    public static int Run(Func<GameEngine> prepare, DesktopOptions options, Log log)
     {
-        var loading = Task.Run(loadWhileOpening);
-        using var window = DesktopWindow.Open(options, engine.Log, engine.Display);
-        loading.GetAwaiter().GetResult();
+        var preparing = Task.Run(prepare);
+        using var window = DesktopWindow.Open(options, log);
+        var engine = preparing.GetAwaiter().GetResult();
         if (window is null) return 1;
+        window.Keep(engine.Display);
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
         {
             if (window.CloseRequested || engine.Host.QuitRequested) break;

@@ -13,13 +13,12 @@ public sealed class DesktopWindow : IDisposable
     readonly InputReader input;
     readonly ScreenSaver screenSaver;
     readonly FrameRenderer renderer;
-    readonly WindowMode? mode;
     readonly Log log;
+    WindowMode? mode;
 
-    DesktopWindow(Log log, Task<FontAtlas?[]> fonts, WindowMode? mode)
+    DesktopWindow(Log log, Task<FontAtlas?[]> fonts)
     {
         this.log = log;
-        this.mode = mode;
         input = new InputReader(log);
         screenSaver = new ScreenSaver(log);
         renderer = new FrameRenderer(log, fonts);
@@ -31,11 +30,8 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>
-    /// Opens the window, kept fullscreen or not and with vertical sync or not as <paramref name="display"/> asks
-    /// (when given), or says in the log why it cannot and returns null.
-    /// </summary>
-    public static DesktopWindow? Open(DesktopOptions options, Log log, Display? display = null)
+    /// <summary>Opens the window, or says in the log why it cannot and returns null.</summary>
+    public static DesktopWindow? Open(DesktopOptions options, Log log)
     {
         // raylib's X11 backend crashes the process when there is no display, so look first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -44,10 +40,10 @@ public sealed class DesktopWindow : IDisposable
             return null;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The fonts are made while the window opens, which mostly waits on the display.
+        // The fonts are made and the mouse button callback looked for while the window opens.
         var fonts = Fonts.StartMaking();
-        var mode = display is null ? null : new WindowMode(display, log);
-        Raylib.SetConfigFlags((options.Resizable ? ConfigFlags.ResizableWindow : 0) | (options.Antialias ? ConfigFlags.Msaa4xHint : 0) | (mode?.OpeningFlags ?? 0));
+        MouseButtonEvents.LookAhead();
+        Raylib.SetConfigFlags((options.Resizable ? ConfigFlags.ResizableWindow : 0) | (options.Antialias ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -57,8 +53,11 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(options.TargetFps);
-        return new DesktopWindow(log, fonts, mode);
+        return new DesktopWindow(log, fonts);
     }
+
+    /// <summary>From the next frame on, keeps the window fullscreen or not and with vertical sync or not as <paramref name="display"/> asks.</summary>
+    public void Keep(Display display) => mode = new WindowMode(display, log);
 
     /// <summary>
     /// Runs one frame of <paramref name="engine"/>: reads the input, lets <paramref name="beforeTick"/> see it and the

@@ -5,14 +5,12 @@ namespace Stopline.Desktop;
 
 /// <summary>
 /// Keeps the window as the engine's display asks: fullscreen (a borderless window the size of the screen) or a
-/// window, with vertical sync or without. Switching back to a window restores its size and place.
+/// window, with vertical sync or without, from a window that opened windowed and without vertical sync.
+/// Switching back to a window restores its size and place.
 /// </summary>
 internal sealed class WindowMode(Display display, Log log)
 {
-    bool fullscreen, vsync = display.Vsync;
-
-    /// <summary>The flags the window opens with.</summary>
-    public ConfigFlags OpeningFlags => vsync ? ConfigFlags.VSyncHint : 0;
+    bool fullscreen, vsync;
 
     public void Follow()
     {

@@ -61,22 +61,36 @@ public class BenchTests
     }
 
     /// <summary>
-    /// What allocates each frame shows in every frame. Now and then a frame does allocate: the clock shows a second
-    /// it has not shown before, the bus enters a trigger, the rewind's record grows.
+    /// A level being driven allocates nothing from frame to frame: not the clock's or the speed's texts, not the
+    /// rewind's record, not a trigger entered or left, not walkers and cars on their paths. What is left is the odd
+    /// frame in which something happens: a checkpoint's collider joins the world, a light changes, a car stops.
     /// </summary>
-    [Fact]
-    public void ALevelBeingDrivenAllocatesNothingInNearlyEveryFrame()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(11)]
+    [InlineData(20)]
+    public void ALevelBeingDrivenAllocatesNothingInAllButAFewFrames(int level)
     {
-        var (engine, player) = BenchCase.ForLevel(1).Open(new MemoryPrefsStorage());
+        const int most = 6;
+        var (engine, player) = BenchCase.ForLevel(level).Open(new MemoryPrefsStorage());
         var clock = new PhaseClock();
         engine.Probe = clock;
         TickUntilReady(engine, player);
         Tick(engine, player, 120);
+        var bus = engine.FindOfType<VehicleStandardInput>()!.target!.Transform;
+        var start = bus.Position;
         clock.Recording = true;
-        Tick(engine, player, 300);
+        Tick(engine, player, 600);
 
-        var allocating = clock.Bytes.Count(frame => frame.Sum() > 0);
-        Assert.Equal(300, clock.Bytes.Count);
-        Assert.True(allocating <= 30, $"{allocating} of 300 frames allocated");
+        Assert.Equal(600, clock.Bytes.Count);
+        Assert.True(Vector3.Distance(start, bus.Position) > 10f, $"the bus went {Vector3.Distance(start, bus.Position):0.0} m in 10 s");
+        var allocating = Enumerable.Range(0, 600).Where(i => clock.Bytes[i].Sum() > 0).ToList();
+        Assert.True(allocating.Count <= most,
+            $"{allocating.Count} of 600 frames allocated: " + string.Join("; ", allocating.Select(i =>
+                $"frame {i} " + string.Join(", ", clock.Bytes[i].Select((bytes, column) => (bytes, column)).Where(x => x.bytes > 0).Select(x => $"{PhaseClock.Columns[x.column]} {x.bytes} bytes")))));
     }
 }

@@ -22,6 +22,9 @@ public sealed class FrameSummary(PhaseClock clock)
 
     public IEnumerable<double> BytesPerFrame(bool lessSave) => clock.Bytes.Select(b => (double)(b.Sum() - (lessSave ? b[SaveColumn] : 0)));
 
+    /// <summary>The frames that allocated anything, the writing of save data left out.</summary>
+    public int AllocatingFrames => BytesPerFrame(lessSave: true).Count(b => b > 0);
+
     /// <summary>The phases that took any time, as "name median/p99" in milliseconds.</summary>
     public string PhaseLine()
     {

@@ -19,7 +19,7 @@ public static class HeadlessBench
             clock.Recording = true;
             Tick(engine, player, frames);
             var s = new FrameSummary(clock);
-            output.WriteLine(Invariant($"  {c.Label,-26} frame {s.Median,7:0.000}/{s.P99,7:0.000}   less save {Stats.Median(s.LessSave),7:0.000}/{Stats.P99(s.LessSave),7:0.000}   alloc {Stats.Median(s.BytesPerFrame(false)),7:0} (less save {Stats.Median(s.BytesPerFrame(true)):0}, most {Stats.Quantile(s.BytesPerFrame(true), 1):0})"));
+            output.WriteLine(Invariant($"  {c.Label,-26} frame {s.Median,7:0.000}/{s.P99,7:0.000}   less save {Stats.Median(s.LessSave),7:0.000}/{Stats.P99(s.LessSave),7:0.000}   alloc {Stats.Median(s.BytesPerFrame(false)),7:0} (less save {Stats.Median(s.BytesPerFrame(true)):0}, most {Stats.Quantile(s.BytesPerFrame(true), 1):0}, in {s.AllocatingFrames} of {s.Frames} frames)"));
             output.WriteLine($"      phases: {s.PhaseLine()}");
             output.WriteLine($"      bytes:  {s.AllocationLine()}");
             BenchErrors.Print(c, engine, output);

@@ -17,8 +17,9 @@ public sealed class SchemeKeys : Component
 
     protected override void OnFrame()
     {
-        foreach (var (action, scheme) in new[] { (GameActions.WheelScheme, 1), (GameActions.ButtonsScheme, 2), (GameActions.TiltScheme, 3) })
-            if (Input.Down(action)) Apply(scheme);
+        if (Input.Down(GameActions.WheelScheme)) Apply(1);
+        if (Input.Down(GameActions.ButtonsScheme)) Apply(2);
+        if (Input.Down(GameActions.TiltScheme)) Apply(3);
     }
 
     void Apply(int scheme)

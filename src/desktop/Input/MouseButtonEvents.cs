@@ -22,6 +22,9 @@ internal static unsafe class MouseButtonEvents
     static readonly Lazy<nint> setCallback = new(() => OperatingSystem.IsLinux() ? FindSetCallbackOrNone() : 0);
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibCallback;
 
+    /// <summary>Starts looking for the callback on another thread, so that it is found while the window opens.</summary>
+    public static void LookAhead() => Task.Run(() => setCallback.Value);
+
     /// <summary>Wraps the button callback of the window just opened, or says in the log that it cannot.</summary>
     public static void Listen(Log log)
     {

@@ -10,7 +10,8 @@ namespace Stopline.Desktop.Rendering;
 /// <summary>
 /// Lays out text in a box: lines split on '\n', each aligned left, centred or right, the block centred
 /// vertically; the glyphs go to the interface batch, placed as raylib places them. Whatever shows text keeps its
-/// layout until its text changes, so that drawing a frame allocates nothing and never goes through a long text again.
+/// layout until its text changes, so that drawing a frame allocates nothing and never goes through a long text again;
+/// a text that changes but keeps its lines' lengths (a clock) is laid out again in the same arrays.
 /// </summary>
 internal sealed class TextPainter(Fonts fonts)
 {
@@ -81,49 +82,94 @@ internal sealed class TextPainter(Fonts fonts)
     {
         if (!layouts.TryGetValue(owner, out var layout) || layout.Bold != bold || layout.Text != text)
         {
-            layout = Build(text, bold, fonts.For(bold));
+            var font = fonts.For(bold);
+            if (layout is null || layout.Bold != bold || !Refill(layout, text, font)) layout = Build(text, bold, font);
             layouts[owner] = layout;
         }
         layout.LastUsed = frame;
         return layout;
     }
 
-    static unsafe Layout Build(string text, bool bold, Font font)
+    static Layout Build(string text, bool bold, Font font)
     {
-        var parts = text.Replace("\r", "").Split('\n');
-        var lines = new byte[parts.Length][];
-        var widths = new float[parts.Length];
-        var glyphs = new Glyph[parts.Length][];
-        for (var i = 0; i < parts.Length; i++)
+        var clean = text.Replace("\r", "");
+        var count = clean.AsSpan().Count('\n') + 1;
+        var layout = new Layout { Text = text, Bold = bold, Lines = new byte[count][], Widths = new float[count], Glyphs = new Glyph[count][] };
+        var rest = clean.AsSpan();
+        for (var i = 0; i < count; i++)
         {
-            var bytes = Encoding.UTF8.GetBytes(parts[i] + "\0");
-            lines[i] = bytes;
-            fixed (byte* p = bytes) widths[i] = Raylib.MeasureTextEx(font, (sbyte*)p, 1f, 0f).X;
-            glyphs[i] = Place(parts[i], font);
+            var line = NextLine(ref rest);
+            layout.Lines[i] = new byte[Encoding.UTF8.GetByteCount(line) + 1];
+            layout.Glyphs[i] = new Glyph[GlyphCount(line)];
+            Fill(layout, i, line, font);
         }
-        return new Layout { Text = text, Bold = bold, Lines = lines, Widths = widths, Glyphs = glyphs };
+        return layout;
+    }
+
+    /// <summary>
+    /// Puts a changed text into the layout that showed the old one when each line keeps its length, as a clock's
+    /// or a counter's do, so that the change makes nothing new; false when it does not fit.
+    /// </summary>
+    static bool Refill(Layout layout, string text, Font font)
+    {
+        if (text.Contains('\r') || text.AsSpan().Count('\n') + 1 != layout.Lines.Length) return false;
+        var rest = text.AsSpan();
+        for (var i = 0; i < layout.Lines.Length; i++)
+        {
+            var line = NextLine(ref rest);
+            if (Encoding.UTF8.GetByteCount(line) + 1 != layout.Lines[i].Length || GlyphCount(line) != layout.Glyphs[i].Length) return false;
+        }
+        rest = text.AsSpan();
+        for (var i = 0; i < layout.Lines.Length; i++) Fill(layout, i, NextLine(ref rest), font);
+        layout.Text = text;
+        return true;
+    }
+
+    /// <summary>The text up to the next line break, and the rest after it.</summary>
+    static ReadOnlySpan<char> NextLine(ref ReadOnlySpan<char> rest)
+    {
+        var end = rest.IndexOf('\n');
+        var line = end < 0 ? rest : rest[..end];
+        rest = end < 0 ? [] : rest[(end + 1)..];
+        return line;
+    }
+
+    /// <summary>Line <paramref name="i"/>'s bytes, width and glyphs, into arrays already the right size.</summary>
+    static unsafe void Fill(Layout layout, int i, ReadOnlySpan<char> line, Font font)
+    {
+        var bytes = layout.Lines[i];
+        bytes[Encoding.UTF8.GetBytes(line, bytes)] = 0;
+        fixed (byte* p = bytes) layout.Widths[i] = Raylib.MeasureTextEx(font, (sbyte*)p, 1f, 0f).X;
+        Place(line, font, layout.Glyphs[i]);
+    }
+
+    static int GlyphCount(ReadOnlySpan<char> line)
+    {
+        var count = 0;
+        foreach (var rune in line.EnumerateRunes())
+            if (rune.Value is not (' ' or '\t')) count++;
+        return count;
     }
 
     /// <summary>The glyphs of a line at a font size of 1, where raylib's text drawing puts them.</summary>
-    static unsafe Glyph[] Place(string line, Font font)
+    static unsafe void Place(ReadOnlySpan<char> line, Font font, Glyph[] placed)
     {
-        var placed = new List<Glyph>();
         var scale = 1f / font.BaseSize;
         var pad = font.GlyphPadding;
         var atlas = new Vector2(font.Texture.Width, font.Texture.Height);
         var x = 0f;
+        var n = 0;
         foreach (var rune in line.EnumerateRunes())
         {
             var index = Raylib.GetGlyphIndex(font, rune.Value);
             var info = font.Glyphs[index];
             var rec = font.Recs[index];
             if (rune.Value is not (' ' or '\t'))
-                placed.Add(new Glyph(
+                placed[n++] = new Glyph(
                     new Rect(x + (info.OffsetX - pad) * scale, (info.OffsetY - pad) * scale, (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale),
-                    new Vector4((rec.X - pad) / atlas.X, (rec.Y - pad) / atlas.Y, (rec.X + rec.Width + pad) / atlas.X, (rec.Y + rec.Height + pad) / atlas.Y)));
+                    new Vector4((rec.X - pad) / atlas.X, (rec.Y - pad) / atlas.Y, (rec.X + rec.Width + pad) / atlas.X, (rec.Y + rec.Height + pad) / atlas.Y));
             x += (info.AdvanceX == 0 ? rec.Width : info.AdvanceX) * scale;
         }
-        return placed.ToArray();
     }
 
     public void Sweep(int frame)

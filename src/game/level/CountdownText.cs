@@ -3,18 +3,17 @@ using System.Globalization;
 namespace Stopline.Game.Level;
 
 /// <summary>
-/// The countdowns' text: whole seconds, truncated, as minutes, then " : ", then two-digit seconds. The text of
-/// each whole second of the first hour is made once, so a clock shown every frame does not make a new one each time.
+/// The countdowns' text: whole seconds, truncated, as minutes, then " : ", then two-digit seconds. The texts of
+/// the first hour are made together, the first time a clock is shown, so a running clock makes none.
 /// </summary>
 public static class CountdownText
 {
-    static readonly string?[] made = new string?[3600];
+    static readonly string[] made = [.. Enumerable.Range(0, 3600).Select(Text)];
 
     public static string Format(float time)
     {
         var whole = (int)time;
-        if (whole < 0 || whole >= made.Length) return Text(whole);
-        return made[whole] ??= Text(whole);
+        return whole >= 0 && whole < made.Length ? made[whole] : Text(whole);
     }
 
     static string Text(int whole)

@@ -7,12 +7,20 @@ namespace Stopline.Game.Vehicle;
 /// <summary>The rewind: records the bus's path every frame and plays it back in reverse on request.</summary>
 public sealed class TimeLord : Component
 {
+    /// <summary>Moments the record holds before it has to grow: six minutes at 60 frames a second.</summary>
+    const int ReservedMoments = 6 * 60 * 60;
+
     public bool recordMoment;
     public SceneObject? target;
     public List<Vector3> targetMovements = [];
     public List<Vector3> targetrotation = [];
 
-    protected override void OnStart() => recordMoment = true;
+    protected override void OnStart()
+    {
+        recordMoment = true;
+        targetMovements.EnsureCapacity(ReservedMoments);
+        targetrotation.EnsureCapacity(ReservedMoments);
+    }
 
     protected override void OnFrame()
     {

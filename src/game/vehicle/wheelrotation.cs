@@ -14,7 +14,14 @@ public sealed class wheelrotation : Component
     protected override void OnFrame()
     {
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1000f * Time.Delta * MathF.PI / 180f);
-        foreach (var wheel in new[] { wheelFR, wheelFL, wheelRR, wheelRL })
-            if (wheel is not null) wheel.LocalRotation = Quaternion.Normalize(wheel.LocalRotation * turn);
+        Spin(wheelFR, turn);
+        Spin(wheelFL, turn);
+        Spin(wheelRR, turn);
+        Spin(wheelRL, turn);
+    }
+
+    static void Spin(Transform? wheel, Quaternion turn)
+    {
+        if (wheel is not null) wheel.LocalRotation = Quaternion.Normalize(wheel.LocalRotation * turn);
     }
 }

@@ -59,13 +59,15 @@ internal sealed class Lifecycle(GameEngine engine)
 
     public void ActivityChanged(SceneObject root, bool nowActive)
     {
-        foreach (var c in root.Components.ToArray())
-        {
-            if (c.Held) continue;
-            if (nowActive) Activate(c);
-            else Deactivate(c);
-        }
-        foreach (var child in root.Transform.Children.ToArray())
+        using (var components = new PooledCopy<Component>(root.Components))
+            foreach (var c in components.Items)
+            {
+                if (c.Held) continue;
+                if (nowActive) Activate(c);
+                else Deactivate(c);
+            }
+        using var children = new PooledCopy<Transform>(root.Transform.Children);
+        foreach (var child in children.Items)
             if (child.Object.ActiveSelf) ActivityChanged(child.Object, nowActive);
     }
 
@@ -201,9 +203,9 @@ internal sealed class Lifecycle(GameEngine engine)
     {
         if (doomed.Count > 0)
         {
-            var batch = doomed.ToArray();
+            using var batch = new PooledCopy<SceneObject>(new ListView<SceneObject>(doomed));
             doomed.Clear();
-            foreach (var o in batch) DestroyTree(o);
+            foreach (var o in batch.Items) DestroyTree(o);
             engine.ForgetDestroyed();
         }
         if (destroyedTypes.Count == 0) return;
@@ -218,8 +220,12 @@ internal sealed class Lifecycle(GameEngine engine)
     void DestroyTree(SceneObject o)
     {
         if (o.IsDestroyed) return;
-        foreach (var c in o.Components.ToArray()) Destroy(c);
-        foreach (var child in o.Transform.Children.ToArray()) DestroyTree(child.Object);
+        using (var components = new PooledCopy<Component>(o.Components))
+            foreach (var c in components.Items)
+                Destroy(c);
+        using (var children = new PooledCopy<Transform>(o.Transform.Children))
+            foreach (var child in children.Items)
+                DestroyTree(child.Object);
         o.IsDestroyed = true;
         o.Transform.SetParentSilently(null);
     }

@@ -5,7 +5,9 @@ namespace Stopline.Engine.Physics;
 /// <summary>
 /// Colliders for overlap queries. Static ones are filed by the squares of ground their bounds cover (x and z), so
 /// that a query reads only those near its box; one too big for the squares is checked by every query. Colliders on
-/// a body, which move every step, are kept in a list of their own that every query checks.
+/// a body, which move every step, are kept in a list of their own that every query checks. A square's list is
+/// put by when the square empties and taken again for the next square, so a collider moving over the ground makes
+/// no garbage.
 /// </summary>
 internal sealed class ColliderGrid
 {
@@ -17,6 +19,7 @@ internal sealed class ColliderGrid
     readonly Dictionary<(int, int), List<Collider>> cells = [];
     readonly Dictionary<Collider, Span> filed = new(ReferenceEqualityComparer.Instance);
     readonly List<Collider> oversized = [], onBodies = [];
+    readonly Stack<List<Collider>> emptied = [];
     int query;
 
     /// <summary>Files the collider as it is now, or takes it out when <paramref name="present"/> is false.</summary>
@@ -39,7 +42,7 @@ internal sealed class ColliderGrid
         for (var x = span.MinX; x <= span.MaxX; x++)
             for (var z = span.MinZ; z <= span.MaxZ; z++)
             {
-                if (!cells.TryGetValue((x, z), out var list)) cells.Add((x, z), list = []);
+                if (!cells.TryGetValue((x, z), out var list)) cells.Add((x, z), list = emptied.TryPop(out var kept) ? kept : []);
                 list.Add(c);
             }
     }
@@ -83,7 +86,13 @@ internal sealed class ColliderGrid
         }
         for (var x = span.MinX; x <= span.MaxX; x++)
             for (var z = span.MinZ; z <= span.MaxZ; z++)
-                cells[(x, z)].Remove(c);
+            {
+                var list = cells[(x, z)];
+                list.Remove(c);
+                if (list.Count > 0) continue;
+                cells.Remove((x, z));
+                emptied.Push(list);
+            }
     }
 
     static long Count(Span s) => (long)(s.MaxX - s.MinX + 1) * (s.MaxZ - s.MinZ + 1);

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Stopline.Engine.Core;
 
 namespace Stopline.Engine.Physics;
@@ -22,29 +21,18 @@ internal readonly record struct Listeners(SceneObject Own, SceneObject? Body)
     /// <summary>Calls the components the object has as the call begins; those added meanwhile wait for the next one.</summary>
     static void TellObject<T>(SceneObject o, Action<Component, T> call, T argument)
     {
-        var count = o.Components.Count;
-        var components = ArrayPool<Component>.Shared.Rent(count);
-        for (var i = 0; i < count; i++) components[i] = o.Components[i];
-        try
+        using var components = new PooledCopy<Component>(o.Components);
+        foreach (var c in components.Items)
         {
-            for (var i = 0; i < count; i++)
+            if (!c.Started || !c.IsLive) continue;
+            try
             {
-                var c = components[i];
-                if (!c.Started || !c.IsLive) continue;
-                try
-                {
-                    call(c, argument);
-                }
-                catch (Exception e)
-                {
-                    Failures.Report(c, "a contact or trigger call", e);
-                }
+                call(c, argument);
             }
-        }
-        finally
-        {
-            Array.Clear(components, 0, count);
-            ArrayPool<Component>.Shared.Return(components);
+            catch (Exception e)
+            {
+                Failures.Report(c, "a contact or trigger call", e);
+            }
         }
     }
 }

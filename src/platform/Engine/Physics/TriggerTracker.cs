@@ -8,17 +8,24 @@ namespace Stopline.Engine.Physics;
 /// After each world step, finds what overlaps each trigger and reports enters, then stays, then leaves, each in
 /// creation order (of the trigger, then of the other collider). A pair whose collider left the world is reported as
 /// a leave to whoever is still live. Overlaps are kept from step to step: only the colliders that moved, changed,
-/// came or went are tested again, and only against the colliders near them.
+/// came or went are tested again, and only against the colliders near them. Pairs that ended are kept for the
+/// next ones, so that enters and leaves make no garbage.
 /// </summary>
 internal sealed class TriggerTracker
 {
     /// <summary>A trigger and a collider that overlap; <see cref="First"/> is always a trigger.</summary>
-    sealed class Overlap(Collider first, Collider second, Listeners firstListeners, Listeners secondListeners)
+    sealed class Overlap
     {
-        public Collider First { get; } = first;
-        public Collider Second { get; } = second;
-        public Listeners FirstListeners { get; } = firstListeners;
-        public Listeners SecondListeners { get; } = secondListeners;
+        public Collider First { get; private set; } = null!;
+        public Collider Second { get; private set; } = null!;
+        public Listeners FirstListeners { get; private set; }
+        public Listeners SecondListeners { get; private set; }
+
+        public Overlap Of(Collider first, Collider second, Listeners firstListeners, Listeners secondListeners)
+        {
+            (First, Second, FirstListeners, SecondListeners) = (first, second, firstListeners, secondListeners);
+            return this;
+        }
 
         /// <summary>The last update that found the pair overlapping.</summary>
         public int Found { get; set; }
@@ -27,12 +34,17 @@ internal sealed class TriggerTracker
     static readonly Comparison<Overlap> InCreationOrder = (a, b) =>
         a.First.Order != b.First.Order ? a.First.Order.CompareTo(b.First.Order) : a.Second.Order.CompareTo(b.Second.Order);
 
-    readonly Dictionary<(Collider, Collider), Overlap> overlaps = [];
+    /// <summary>Pairs the lists have room for from the start, so that a level's first overlaps do not grow them.</summary>
+    const int Room = 256;
+
+    readonly Dictionary<(Collider, Collider), Overlap> overlaps = new(Room);
     readonly ColliderGrid grid = new();
-    readonly List<Collider> near = [];
-    readonly List<(Collider, Collider)> gone = [];
-    readonly HashSet<(Collider, Collider)> before = [];
-    List<Overlap> previous = [], current = [];
+    readonly List<Collider> near = new(Room);
+    readonly List<(Collider, Collider)> gone = new(Room);
+    readonly HashSet<(Collider, Collider)> before = new(Room);
+    readonly List<Overlap> ended = new(Room);
+    readonly Stack<Overlap> spare = new(Enumerable.Range(0, Room).Select(_ => new Overlap()));
+    List<Overlap> previous = new(Room), current = new(Room);
     int update;
 
     /// <param name="changed">The colliders that moved, changed, came or went since the last update.</param>
@@ -51,10 +63,14 @@ internal sealed class TriggerTracker
         // A pair with a side tested again stands only if the test found it.
         foreach (var (key, o) in overlaps)
             if ((key.Item1.Link.Retest || key.Item2.Link.Retest) && o.Found != update) gone.Add(key);
-        foreach (var key in gone) overlaps.Remove(key);
+        foreach (var key in gone)
+            if (overlaps.Remove(key, out var o)) ended.Add(o);
         gone.Clear();
         foreach (var c in changed) c.Link.Retest = false;
         Report();
+        // The leaves have been told; what ended is read no more.
+        foreach (var o in ended) spare.Push(o);
+        ended.Clear();
     }
 
     /// <summary>Finds the overlaps of <paramref name="c"/> with the colliders near it: any, for a trigger; triggers, otherwise.</summary>
@@ -70,7 +86,10 @@ internal sealed class TriggerTracker
             if (!Touch(trigger.Link, second.Link)) continue;
             var (firstListeners, secondListeners) = (Listeners.Of(trigger), Listeners.Of(second));
             if (known is null || known.FirstListeners != firstListeners || known.SecondListeners != secondListeners)
-                overlaps[(trigger, second)] = known = new Overlap(trigger, second, firstListeners, secondListeners);
+            {
+                if (known is not null) ended.Add(known);
+                overlaps[(trigger, second)] = known = (spare.TryPop(out var kept) ? kept : new Overlap()).Of(trigger, second, firstListeners, secondListeners);
+            }
             known.Found = update;
         }
     }

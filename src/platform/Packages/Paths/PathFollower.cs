@@ -62,12 +62,12 @@ public sealed class PathFollower : Component
     protected override void OnFrame()
     {
         if (Path is null || Waiting || Tween is { IsPlaying: false } || Arrived) return;
-        var points = Path.Points;
-        if (points.Count == 0) return;
+        var count = Path.PointCount;
+        if (count == 0) return;
         var step = Speed * Time.Delta;
         while (step > 0f)
         {
-            var target = points[next];
+            var target = Path.Point(next);
             var to = target - Transform.Position;
             var distance = to.Length();
             if (distance > step)
@@ -78,7 +78,7 @@ public sealed class PathFollower : Component
             }
             Transform.Position = target;
             step -= distance;
-            if (next + 1 < points.Count) next++;
+            if (next + 1 < count) next++;
             else if (Path.Loop) next = 0;
             else
             {

@@ -30,6 +30,9 @@ public sealed class TrafficGap : Component
     /// <summary>The clear road ahead, bumper to bumper, as last measured (infinite when no car is ahead).</summary>
     public float Clear { get; private set; } = float.PositiveInfinity;
 
+    readonly List<TrafficGap> cars = [];
+    Func<Collider, bool>? othersBodies;
+
     BoxCollider? Body => Object.Transform.Find("Body")?.Object.GetComponent<BoxCollider>();
 
     float Length => Body?.Size.Z ?? 4f;
@@ -54,8 +57,10 @@ public sealed class TrafficGap : Component
         var side = new Vector3(-forward.Z, 0f, forward.X) * ((Body?.Size.X ?? 1.8f) / 2f - 0.1f);
         var bumper = Transform.Position + forward * (Length / 2f) + Vector3.UnitY * ProbeHeight;
         var clear = float.PositiveInfinity;
-        foreach (var from in new[] { bumper, bumper + side, bumper - side })
-            if (Engine.Physics.Raycast(from, forward, BodyGap + Easing, out var hit, c => c.AttachedRigidbody is not null && !c.Transform.IsWithin(Transform)))
+        othersBodies ??= c => c.AttachedRigidbody is not null && !c.Transform.IsWithin(Transform);
+        ReadOnlySpan<Vector3> froms = [bumper, bumper + side, bumper - side];
+        foreach (var from in froms)
+            if (Engine.Physics.Raycast(from, forward, BodyGap + Easing, out var hit, othersBodies))
                 clear = MathF.Min(clear, hit.Distance);
         return clear;
     }
@@ -66,7 +71,8 @@ public sealed class TrafficGap : Component
         if (forward.LengthSquared() < 1e-6f) return float.PositiveInfinity;
         forward = Vector3.Normalize(forward);
         var clear = float.PositiveInfinity;
-        foreach (var other in FindAllOfType<TrafficGap>())
+        Engine.FindAllOfType(cars);
+        foreach (var other in cars)
         {
             if (other == this) continue;
             var offset = other.Transform.Position - Transform.Position;
