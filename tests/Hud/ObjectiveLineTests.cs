@@ -34,6 +34,8 @@ public class ObjectiveLineTests
     [InlineData(6, new[] { "Pull over in the marked bay", "Press STOP CAR", "Walk to the police post" })]
     [InlineData(10, new[] { "Park in the hotel forecourt", "Get out and walk to the valet", "Walk the valet back to the bus", "Park in the car park" })]
     [InlineData(11, new[] { "Reach the finish" })]
+    [InlineData(20, new[] { "Drive through gate 1 of 3", "Drive through gate 2 of 3", "Drive through gate 3 of 3", "Park at bus stop 1", "Open the door",
+        "Park at bus stop 2", "Open the door", "Park at bus stop 3", "Open the door", "Pull over in the marked bay", "Press STOP CAR", "Walk to the police post" })]
     public void TheLineNamesEachNextThingToDoAsTheAutopilotPlays(int level, string[] expected)
     {
         var (lines, run) = Autoplayed(level);
