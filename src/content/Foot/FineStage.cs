@@ -27,7 +27,7 @@ public static class FineStage
     /// <summary>Builds the stage and returns its waiting spot.</summary>
     public static SceneObject Build(GameEngine engine, SceneObject canvas, OnFootPlan plan, ExitCarScript exit, SceneObject guide, TownPlan town)
     {
-        var wait = WaitSpot(engine, plan.Wait);
+        var wait = WaitSpot(engine, plan.Wait, exit);
         var ground = town.OnRoad(plan.FinePoint.X, plan.FinePoint.Z) ? 0f : TownBuilder.KerbHeight;
         var point = engine.Create(FinePointName);
         point.Transform.Position = plan.FinePoint with { Y = ground };
@@ -55,13 +55,14 @@ public static class FineStage
         return last.LengthSquared() > 1e-4f ? Vector3.Normalize(last) : -Vector3.UnitZ;
     }
 
-    /// <summary>The bay where the bus waits, outlined like a stop's, with the objective arrow over it.</summary>
-    static SceneObject WaitSpot(GameEngine engine, StopPlan wait)
+    /// <summary>The bay where the bus waits, outlined like a stop's, with the objective arrow over it while the driver is in the bus.</summary>
+    static SceneObject WaitSpot(GameEngine engine, StopPlan wait, ExitCarScript exit)
     {
         var spot = RouteParts.Posed(engine, WaitSpotName, wait.Position, wait.Heading);
         foreach (var x in new[] { -1.6f, 1.6f })
             RouteParts.Piece(engine, spot, "Bay line", ShapeKind.Plane, new Vector3(x, 0.025f, 0f), new Vector3(0.2f, 0f, 13f), Color.FromHex("#F5C84C"), lit: false);
-        RouteParts.Arrow(engine, spot, 7.5f);
+        var hider = spot.AddComponent<ArrowWhileDriving>();
+        (hider.Arrow, hider.Exit) = (RouteParts.Arrow(engine, spot, 7.5f).GetComponent<Shape>(), exit);
         ObjectiveHint.Put(spot, "Pull over in the marked bay", HintRank.WaitSpot);
         return spot;
     }
