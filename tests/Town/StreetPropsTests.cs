@@ -38,9 +38,8 @@ public class StreetPropsTests
         Assert.Equal(town.Columns * town.Rows - town.Parks.Count, blocks.Count);
         foreach (var block in blocks)
         {
-            var mesh = block.Transform.Children.Select(c => c.Object).Single(o => o.Name == "Block details").GetComponent<Stopline.Engine.Rendering.Shape>()!.Mesh!;
-            var heads = Enumerable.Range(0, mesh.Positions.Count).Where(i => mesh.Colors[i] == Stopline.Content.Levels.Town.Props.Lamp)
-                .Select(i => mesh.Positions[i] + block.Transform.Position).ToList();
+            var heads = block.GetComponentsInChildren<Stopline.Engine.Rendering.Shape>().Where(s => s.Mesh is not null).SelectMany(s =>
+                TownRun.Corners(s).Where((_, i) => s.Mesh!.Colors[i] == Stopline.Content.Levels.Town.Props.Lamp)).ToList();
             Assert.NotEmpty(heads);
             Assert.All(heads, p => Assert.InRange(run.OffRoad(p), 0f, 1.5f));
         }
@@ -72,8 +71,8 @@ public class StreetPropsTests
         var run = new TownRun(LevelFileReader.Load(level));
         var shelters = run.Root.Transform.Children.Select(c => c.Object).Where(o => o.Name == "Bus shelter").Select(o => o.Transform.Position).ToList();
         Assert.Equal(run.Level.Route.BusStops.Count + (run.Level.Route.FinalStop is null ? 0 : 1), shelters.Count);
-        var details = run.Root.GetComponentsInChildren<Stopline.Engine.Rendering.Shape>().Where(s => s.Object.Name == "Block details");
-        var close = details.SelectMany(TownRun.Corners)
+        var furniture = run.Root.GetComponentsInChildren<Stopline.Engine.Rendering.Shape>().Where(s => s.Object.Name is "Block details" or "Lamp post" or "Sign post");
+        var close = furniture.SelectMany(TownRun.Corners)
             .Where(p => p.Y > 0.2f && run.OffRoad(p) < BlockSite.Pavement - 0.2f && shelters.Any(s => new Vector2(p.X - s.X, p.Z - s.Z).Length() < 2.6f)).ToList();
         Assert.True(close.Count == 0, $"in a shelter: {string.Join(", ", close.Take(3))}");
     }

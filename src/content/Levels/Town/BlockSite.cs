@@ -20,6 +20,9 @@ public sealed class BlockSite
 
     readonly GameEngine engine;
 
+    /// <summary>Keeps the block's posts out of the camera's way, made with the first post.</summary>
+    ClearSight? sight;
+
     public BlockSite(GameEngine engine, SceneObject parent, string name, Vector2 centre, float size, Random random, TownLook look)
     {
         this.engine = engine;
@@ -100,12 +103,28 @@ public sealed class BlockSite
         Solid(center, size, yaw);
     }
 
+    /// <summary>
+    /// A tall, thin piece of street furniture standing on <paramref name="foot"/>, turned by <paramref name="yaw"/>
+    /// degrees: drawn on its own, so that it can be left out while it stands in the camera's way.
+    /// </summary>
+    public void Post(string name, Mesh mesh, float tall, Vector3 foot, float yaw)
+    {
+        var post = engine.Create(name, Object);
+        post.Transform.LocalPosition = foot;
+        post.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        var shape = post.AddComponent<Shape>();
+        shape.Kind = ShapeKind.Mesh;
+        shape.Mesh = mesh;
+        (sight ??= Object.AddComponent<ClearSight>()).Posts.Add((shape, tall));
+    }
+
     /// <summary>Draws what was gathered: the buildings as the block's mesh, the small pieces as its props.</summary>
     public void Finish()
     {
         Draw("Block mesh", Kit);
         Draw("Block windows", Glow)?.Lit = false;
         Draw("Block details", Details)?.Object.AddComponent<NearCamera>().Radius = Size * 0.71f;
+        sight?.Radius = Size * 0.71f;
     }
 
     Shape? Draw(string name, MeshKit kit)

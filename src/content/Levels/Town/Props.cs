@@ -4,8 +4,9 @@ using Stopline.Engine.Rendering;
 namespace Stopline.Content.Levels.Town;
 
 /// <summary>
-/// Street furniture and yard pieces, added to a block's mesh. Each stands on <c>foot</c> and faces its local −Z
-/// turned by <c>yaw</c> degrees (the pavement props face the road).
+/// Street furniture and yard pieces, added to a block's mesh; the tall posts are meshes of their own, built once.
+/// Each stands on <c>foot</c> (a post on its origin) and faces its local −Z turned by <c>yaw</c> degrees (the
+/// pavement props face the road).
 /// </summary>
 public static class Props
 {
@@ -29,11 +30,29 @@ public static class Props
     static Vector3 L(Vector3 foot, float yaw, float x, float y, float z) =>
         foot + Vector3.Transform(new Vector3(x, y, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
 
-    /// <summary>A street lamp whose head reaches 0.5 m forward.</summary>
-    public static void LampPost(MeshKit kit, Vector3 foot, float yaw)
+    /// <summary>The heights of a lamp post and of a sign's post.</summary>
+    public const float LampTall = 5.2f, SignTall = 2.7f;
+
+    /// <summary>A street lamp standing on its origin, whose head reaches 0.5 m forward.</summary>
+    public static readonly Mesh LampPost = Piece(kit =>
     {
-        kit.Box(foot + new Vector3(0f, 2.6f, 0f), new Vector3(0.16f, 5.2f, 0.16f), Iron, yaw);
-        kit.Box(L(foot, yaw, 0f, 5.1f, -0.3f), new Vector3(0.3f, 0.16f, 0.6f), Lamp, yaw);
+        kit.Box(new Vector3(0f, LampTall / 2f, 0f), new Vector3(0.16f, LampTall, 0.16f), Iron);
+        kit.Box(new Vector3(0f, 5.1f, -0.3f), new Vector3(0.3f, 0.16f, 0.6f), Lamp);
+    });
+
+    /// <summary>A blue sign standing on its origin, its face turned forward.</summary>
+    public static readonly Mesh Sign = Piece(kit =>
+    {
+        kit.Box(new Vector3(0f, SignTall / 2f, 0f), new Vector3(0.08f, SignTall, 0.08f), Iron);
+        kit.Box(new Vector3(0f, 2.35f, -0.06f), new Vector3(0.7f, 0.7f, 0.05f), SignBlue);
+    });
+
+    /// <summary>A piece built once and drawn wherever it stands.</summary>
+    static Mesh Piece(Action<MeshKit> build)
+    {
+        var kit = new MeshKit();
+        build(kit);
+        return kit.Mesh;
     }
 
     public static void Bench(MeshKit kit, Vector3 foot, float yaw)
@@ -43,13 +62,6 @@ public static class Props
     }
 
     public static void Bin(MeshKit kit, Vector3 foot) => kit.Box(foot + new Vector3(0f, 0.45f, 0f), new Vector3(0.5f, 0.9f, 0.5f), BinGreen);
-
-    /// <summary>A blue sign, its face turned forward.</summary>
-    public static void Sign(MeshKit kit, Vector3 foot, float yaw)
-    {
-        kit.Box(foot + new Vector3(0f, 1.35f, 0f), new Vector3(0.08f, 2.7f, 0.08f), Iron, yaw);
-        kit.Box(L(foot, yaw, 0f, 2.35f, -0.06f), new Vector3(0.7f, 0.7f, 0.05f), SignBlue, yaw);
-    }
 
     /// <summary>A small car, nose forward: body, glazed cabin, and the wheels as two dark axles showing under the sides.</summary>
     public static void ParkedCar(MeshKit kit, Vector3 foot, float yaw, Color paint)

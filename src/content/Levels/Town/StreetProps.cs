@@ -32,7 +32,7 @@ public static class StreetProps
             for (var i = 0; i <= lamps; i++)
             {
                 var lamp = Spot(outward, along, half - LampIn, -reach + 2f * reach * i / lamps);
-                if (site.Free(lamp)) Props.LampPost(site.Details, lamp, yaw);
+                if (site.Free(lamp)) site.Post("Lamp post", Props.LampPost, Props.LampTall, lamp, yaw);
             }
             if (seating && site.Random.Next(2) == 0)
             {
@@ -45,7 +45,7 @@ public static class StreetProps
                 }
             }
             var sign = Spot(outward, along, half - LampIn, reach + 2f);
-            if (signs && side++ == signed && site.Free(sign)) Props.Sign(site.Details, sign, yaw);
+            if (signs && side++ == signed && site.Free(sign)) site.Post("Sign post", Props.Sign, Props.SignTall, sign, yaw);
         }
     }
 
