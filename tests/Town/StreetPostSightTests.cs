@@ -52,7 +52,8 @@ public class StreetPostSightTests
     [InlineData(0.8f, 11f, Props.LampTall, true)]  // just beside the camera
     [InlineData(0f, -4f, Props.LampTall, false)]   // beyond the target
     [InlineData(3f, 6f, Props.LampTall, false)]    // well to the side
-    [InlineData(0f, 10f, 1f, false)]               // a short post under the line of sight
+    [InlineData(0f, 10f, 1f, true)]                // a short post under the line of sight, near the camera
+    [InlineData(0f, 16f, Props.LampTall, false)]   // behind the camera
     public void APostIsInTheWayOnlyNearTheCameraOrAcrossItsLineOfSight(float x, float z, float tall, bool inTheWay) =>
         Assert.Equal(inTheWay, ClearSight.InTheWay(new Vector3(x, 0f, z), tall, Eye, Target));
 

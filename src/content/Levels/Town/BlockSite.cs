@@ -115,7 +115,7 @@ public sealed class BlockSite
         var shape = post.AddComponent<Shape>();
         shape.Kind = ShapeKind.Mesh;
         shape.Mesh = mesh;
-        (sight ??= Object.AddComponent<ClearSight>()).Posts.Add((shape, tall));
+        (sight ??= Object.AddComponent<ClearSight>()).Posts.Add((shape, post.Transform.Position, tall));
     }
 
     /// <summary>Draws what was gathered: the buildings as the block's mesh, the small pieces as its props.</summary>

@@ -22,33 +22,37 @@ public sealed class ClearSight : Component
     public float Reach = 90f;
     public float Radius;
 
-    /// <summary>The block's posts, each standing on its object's position, and their heights.</summary>
-    public List<(Shape Shape, float Tall)> Posts { get; } = [];
+    /// <summary>The block's posts, where each stands in the world and how tall it is.</summary>
+    public List<(Shape Shape, Vector3 Foot, float Tall)> Posts { get; } = [];
+
+    /// <summary>Whether the camera was near enough to draw the posts at the last look.</summary>
+    bool wasNear = true;
 
     protected override void OnAfterFrame()
     {
         if (Camera.Current(Engine) is not { } camera) return;
         var eye = camera.Transform.Position;
         var near = Vector3.Distance(eye, Transform.Position) - Radius < Reach;
+        if (!near && !wasNear) return;
+        wasNear = near;
         var target = camera.GetComponent<FollowCamera>()?.Target?.Position ?? eye;
-        foreach (var (post, tall) in Posts)
-            post.Enabled = near && !InTheWay(post.Transform.Position, tall, eye, target);
+        foreach (var (post, foot, tall) in Posts)
+            post.Enabled = near && !InTheWay(foot, tall, eye, target);
     }
 
     /// <summary>
     /// Whether a post standing on <paramref name="foot"/>, <paramref name="tall"/> metres high, is near the eye or
-    /// stands across the line of sight from the eye to the target below the post's top.
+    /// stands, seen from above, across the line of sight from the eye to the target. Its height does not spare it: a
+    /// pole under the line still fills the view of a camera looking down past it.
     /// </summary>
     public static bool InTheWay(Vector3 foot, float tall, Vector3 eye, Vector3 target)
     {
-        var top = foot + Vector3.UnitY * tall;
-        if (DistanceToPole(eye, foot, top) < NearRoom) return true;
+        if (DistanceToPole(eye, foot, foot + Vector3.UnitY * tall) < NearRoom) return true;
         var flat = new Vector2(target.X - eye.X, target.Z - eye.Z);
         var to = new Vector2(foot.X - eye.X, foot.Z - eye.Z);
         var length = flat.LengthSquared();
         var t = length > 1e-6f ? Math.Clamp(Vector2.Dot(to, flat) / length, 0f, 1f) : 0f;
-        var sight = float.Lerp(eye.Y, target.Y, t);
-        return Vector2.Distance(to, flat * t) < LineRoom && sight < top.Y;
+        return Vector2.Distance(to, flat * t) < LineRoom;
     }
 
     static float DistanceToPole(Vector3 p, Vector3 foot, Vector3 top) =>
