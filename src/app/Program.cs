@@ -50,7 +50,7 @@ if (folderLock is null)
 if (!headless)
 {
     ProfileOptimization.SetProfileRoot(dataFolder);
-    ProfileOptimization.StartProfile(StartupProfile);
+    ProfileOptimization.StartProfile("startup.jitprofile");
 }
 using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
 var scene = options.Scene ?? SceneList.First;
@@ -119,9 +119,4 @@ catch (LevelFileException e)
 {
     Console.Error.WriteLine($"stopline: {e.Message}");
     return 1;
-}
-
-partial class Program
-{
-    const string StartupProfile = "startup.jitprofile";
 }
