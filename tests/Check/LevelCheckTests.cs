@@ -79,6 +79,10 @@ public sealed class LevelCheckTests : IDisposable
             "Level2: BusStop 1: ParkingPositionScript.FinalPosition is empty",
             "Level2: (level): nothing can complete the level: no final stop is shown at the start or follows a shown bus stop, so only the countdown ends it, as a fail",
         ] },
+        { "bus stop leading to the canvas", 2, [
+            "Level2: (level): nothing can complete the level: no final stop is shown at the start or follows a shown bus stop, so only the countdown ends it, as a fail",
+            "Level2: BusStop 1: FinalPosition 'Canvas' is neither a stop nor the waiting spot of a stage on foot",
+        ] },
     };
 
     [Theory]
@@ -103,6 +107,9 @@ public sealed class LevelCheckTests : IDisposable
                 break;
             case "bus stop leading nowhere":
                 ((ParkingPositionScript)stop).FinalPosition = null;
+                break;
+            case "bus stop leading to the canvas":
+                ((ParkingPositionScript)stop).FinalPosition = engine.Find("Canvas");
                 break;
             default:
                 throw new ArgumentException(fault);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stopline.Content.Foot;
 using Stopline.Engine.Physics;
+using Stopline.Engine.Rendering;
 using Stopline.Game.Level;
 using Stopline.Game.State;
 using Stopline.Game.Vehicle;
@@ -98,6 +99,23 @@ public class LeaveAndEnterTests
     }
 
     /// <summary>Walks the driver to the bus's side with the joystick until the enter button shows, then lets go.</summary>
+    [Fact]
+    public void TheWaitingSpotsArrowStepsAsideWhileTheDriverWalksAndComesBackWhenHeGetsIn()
+    {
+        var street = new StreetRun(6, selectedBus: 1);
+        var arrow = street.Engine.Objects.Single(o => o.Name == FineStage.WaitSpotName).Transform.Find(ObjectNames.Arrow)!.Object.GetComponent<Shape>()!;
+        Assert.True(arrow.Enabled);
+
+        street.Route.Click(OnFootRig.LeaveButtonName);
+        street.Route.Frames(1);
+        Assert.False(arrow.Enabled);
+
+        WalkBackToTheBus(street);
+        street.Route.Click(OnFootRig.EnterButtonName);
+        street.Route.Frames(1);
+        Assert.True(arrow.Enabled);
+    }
+
     static void WalkBackToTheBus(StreetRun street)
     {
         street.WalkTowards(street.Route.Bus.Transform.Position, () => street.Shown(OnFootRig.EnterButtonName));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Stopline.Content.Foot;
 using Stopline.Engine.Animation;
 using Stopline.Engine.Core;
 using Stopline.Engine.Physics;
@@ -16,8 +17,9 @@ namespace Stopline.Content.Check;
 /// and the clocks never do. So either a stunt finish stands above the ground, where a bus can get to it (every level
 /// has one, but those without a course keep it far below), or a fine point leads to the dance, or the hotel's stages
 /// lead to its car park, or the final stop must be shown from the start or follow, through the bus stops' chain, from
-/// a stop that is; and every stop on the way must be able to finish its turn: a trigger to park in, its bay and
-/// arrow, and a passenger whose path ends in the stop's arrival trigger.
+/// a stop that is (the last bus stop may instead lead to the waiting spot of the stage on foot); and every stop on the
+/// way must be able to finish its turn: a trigger to park in, its bay and arrow, and a passenger whose path ends in the
+/// stop's arrival trigger.
 /// </summary>
 public static class LevelEndCheck
 {
@@ -73,8 +75,8 @@ public static class LevelEndCheck
         if (zone.Transform.ChildCount == 0 || zone.Transform.GetChild(0).Object.Name is ObjectNames.Arrow or ObjectNames.Characters)
             yield return "no bay: child 0, hidden once the bus is parked, should be the painted bay";
         if (zone.Transform.Find(ObjectNames.Arrow) is null) yield return $"no \"{ObjectNames.Arrow}\" child over the stop";
-        if (stop is ParkingPositionScript { FinalPosition: { } following } && following.GetComponent<ParkingZone>() is null)
-            yield return $"FinalPosition '{following.Name}' is not a stop";
+        if (stop is ParkingPositionScript { FinalPosition: { } following } && following.GetComponent<ParkingZone>() is null && following.Name != FineStage.WaitSpotName)
+            yield return $"FinalPosition '{following.Name}' is neither a stop nor the waiting spot of a stage on foot";
 
         var passenger = zone.Transform.Find(ObjectNames.Characters) is { ChildCount: > 0 } characters ? characters.GetChild(0).Object : null;
         if (passenger is null)

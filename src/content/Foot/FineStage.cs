@@ -1,3 +1,4 @@
+using Stopline.Content.Hud;
 using System.Numerics;
 using Stopline.Content.Levels;
 using Stopline.Content.Route;
@@ -23,9 +24,10 @@ public static class FineStage
     static readonly Color Booth = Color.FromHex("#F2F4F7");
     static readonly Color Police = Color.FromHex("#2457C5");
 
-    public static ChallanPositionScript Build(GameEngine engine, SceneObject canvas, OnFootPlan plan, ExitCarScript exit, SceneObject guide, TownPlan town)
+    /// <summary>Builds the stage and returns its waiting spot.</summary>
+    public static SceneObject Build(GameEngine engine, SceneObject canvas, OnFootPlan plan, ExitCarScript exit, SceneObject guide, TownPlan town)
     {
-        WaitSpot(engine, plan.Wait);
+        var wait = WaitSpot(engine, plan.Wait, exit);
         var ground = town.OnRoad(plan.FinePoint.X, plan.FinePoint.Z) ? 0f : TownBuilder.KerbHeight;
         var point = engine.Create(FinePointName);
         point.Transform.Position = plan.FinePoint with { Y = ground };
@@ -38,10 +40,12 @@ public static class FineStage
         var fine = point.AddComponent<ChallanPositionScript>();
         fine.challandialouge = Dialog(canvas, exit);
         fine.parkingpath = guide;
+        ObjectiveHint.Put(guide, "Walk to the police post", HintRank.WalkToPost);
         var side = new Vector3(-ahead.Z, 0f, ahead.X);
         fine.passengercharacter = People.Onlooker(engine, point.Transform.Position + side * (plan.FineSize / 2f + 1.2f),
             MathF.Atan2(side.X, side.Z) * 180f / MathF.PI);
-        return fine;
+        ObjectiveHint.Put(fine.passengercharacter, "", HintRank.Fined);
+        return wait;
     }
 
     /// <summary>The way the driver comes into the fine point, along the guide's last stretch.</summary>
@@ -51,13 +55,16 @@ public static class FineStage
         return last.LengthSquared() > 1e-4f ? Vector3.Normalize(last) : -Vector3.UnitZ;
     }
 
-    /// <summary>The bay where the bus waits, outlined like a stop's, with the objective arrow over it.</summary>
-    static void WaitSpot(GameEngine engine, StopPlan wait)
+    /// <summary>The bay where the bus waits, outlined like a stop's, with the objective arrow over it while the driver is in the bus.</summary>
+    static SceneObject WaitSpot(GameEngine engine, StopPlan wait, ExitCarScript exit)
     {
         var spot = RouteParts.Posed(engine, WaitSpotName, wait.Position, wait.Heading);
         foreach (var x in new[] { -1.6f, 1.6f })
             RouteParts.Piece(engine, spot, "Bay line", ShapeKind.Plane, new Vector3(x, 0.025f, 0f), new Vector3(0.2f, 0f, 13f), Color.FromHex("#F5C84C"), lit: false);
-        RouteParts.Arrow(engine, spot, 7.5f);
+        var hider = spot.AddComponent<ArrowWhileDriving>();
+        (hider.Arrow, hider.Exit) = (RouteParts.Arrow(engine, spot, 7.5f).GetComponent<Shape>(), exit);
+        ObjectiveHint.Put(spot, "Pull over in the marked bay", HintRank.WaitSpot);
+        return spot;
     }
 
     static void Outline(GameEngine engine, SceneObject point, float size, float y)

@@ -1,3 +1,4 @@
+using Stopline.Content.Hud;
 using System.Numerics;
 using Stopline.Content.Driving;
 using Stopline.Content.Foot;
@@ -58,6 +59,7 @@ public static class HotelStage
         script.parkingimage = HotelGauge.Build(engine, canvas, "ForecourtGauge", "PARK");
         (script.car1, script.car2, script.car3, script.car4) = (Body(rig, 0), Body(rig, 1), Body(rig, 2), Body(rig, 3));
         script.parkingimageobject = HotelScenery.ForecourtMarker(engine, plan.Forecourt);
+        ObjectiveHint.Put(script.parkingimageobject, "Park in the hotel forecourt", HintRank.Forecourt);
         script.exitcarbutton = exit.exitCarButton;
         script.hotelparkingpath = RoadGuide.Build(engine, "ForecourtGuide", plan.Approach);
         var (dialog, ok) = Dialog(canvas, ForecourtDialogName, "Welcome to the hotel",
@@ -85,6 +87,7 @@ public static class HotelStage
         ok.OnClick.Add(valet.parkingboyokbuttonclicked);
         valet.parkingboydialouge = dialog;
         valet.parkingboypath = GuidePath.Build(engine, engine.Create("ValetGuide"), [.. plan.Walk, plan.Valet], town);
+        ObjectiveHint.Put(valet.parkingboypath, "Get out and walk to the valet", HintRank.ToValet);
 
         var (characters, driverKey, valetKey) = HotelPeople.HandOver(engine, plan.Valet, plan.ValetHeading);
         valet.parkingcharacters = characters;
@@ -144,6 +147,7 @@ public static class HotelStage
         sitIn.joystick = driverSeat.joystick;
         sitIn.exitButton = driverSeat.exitButton;
         sitIn.enterCarButton!.GetComponent<UiButton>()!.OnClick.Add(sitIn.EnterButtonClicked);
+        ObjectiveHint.Put(valet, "Walk the valet back to the bus", HintRank.ValetToBus);
         valet.SetActive(false);
         return (valet, view);
     }
@@ -156,6 +160,7 @@ public static class HotelStage
     {
         var zone = Zone(engine, FinalSpotName, plan.CarPark);
         var guide = GuidePath.Build(engine, zone, [plan.Valet, .. plan.Walk.Reverse()], town);
+        ObjectiveHint.Put(guide, "Park in the car park", HintRank.CarPark);
         RoadGuide.Along(engine, guide, plan.Drive);
         var over = engine.Create("FinalArrow", guide);
         over.Transform.LocalPosition = plan.CarPark.Position with { Y = 0f };

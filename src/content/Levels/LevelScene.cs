@@ -1,3 +1,4 @@
+using Stopline.Content.Hud;
 using System.Numerics;
 using Stopline.Content.Driving;
 using Stopline.Content.Foot;
@@ -12,6 +13,7 @@ using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.UI;
 using Stopline.Game.Level;
+using Stopline.Game.Objectives;
 using Stopline.Packages.Vehicles;
 
 namespace Stopline.Content.Levels;
@@ -38,9 +40,10 @@ public static class LevelScene
         canvas.AddComponent<Canvas>();
         var rig = DrivingRig.Build(engine, level.Start.Position, level.Start.Heading, canvas);
         var hud = LevelHud.Build(engine, canvas, level.LevelTime);
+        ObjectiveLine.Build(engine, canvas);
         engine.Resources.Register(StuntMap.Prefab(level.Stunt, level.Stunt is null ? null : FailScreen.Build(canvas)));
-        RouteBuilder.Build(engine, level.Route, level.Town, rig.Camera.Object, canvas, town);
-        TrafficAndFoot(engine, level, rig, canvas, levelSound);
+        var lastStop = RouteBuilder.Build(engine, level.Route, level.Town, rig.Camera.Object, canvas, town);
+        TrafficAndFoot(engine, level, rig, canvas, levelSound, lastStop);
 
         var controller = engine.Create("LevelController");
         var gameplay = controller.AddComponent<GameplayScript>();
@@ -76,13 +79,22 @@ public static class LevelScene
     /// The traffic, and with traffic cars to stop (or a stage on foot, or a hotel) the driver who can leave the bus, the
     /// fine the stage on foot leads to and the hotel's stages.
     /// </summary>
-    static void TrafficAndFoot(GameEngine engine, LevelFile level, Rig rig, SceneObject canvas, AudioSource levelSound)
+    static void TrafficAndFoot(GameEngine engine, LevelFile level, Rig rig, SceneObject canvas, AudioSource levelSound, ParkingPositionScript? lastStop)
     {
         var exit = level.Traffic.Cars.Count > 0 || level.OnFoot is not null || level.Hotel is not null ? OnFootRig.Build(engine, rig, canvas, levelSound, level.OnFoot?.LeaveBus) : null;
         var traffic = TrafficBuilder.Build(engine, level.Traffic, level.Town, canvas, level.OnFoot);
         if (level.OnFoot is { } stage && exit is not null && traffic is not null)
-            FineStage.Build(engine, canvas, stage, exit, traffic.Cars[stage.FineCar].parkingpath!, level.Town);
+            LeadTo(lastStop, FineStage.Build(engine, canvas, stage, exit, traffic.Cars[stage.FineCar].parkingpath!, level.Town));
+        if (level.OnFoot is not null && traffic is not null) ObjectiveHint.Put(traffic.StopCarButton, "Press STOP CAR", HintRank.StopCar);
         if (level.Hotel is { } hotel && exit is not null) HotelStage.Build(engine, canvas, hotel, exit, rig, level.Town);
+    }
+
+    /// <summary>After bus stops with no final stop, the stage's waiting spot shows once the last stop has let the bus go.</summary>
+    static void LeadTo(ParkingPositionScript? lastStop, SceneObject waitingSpot)
+    {
+        if (lastStop is null) return;
+        lastStop.FinalPosition = waitingSpot;
+        waitingSpot.SetActive(false);
     }
 
     /// <summary>Where the route's stops put their shelters, on the ground.</summary>

@@ -1,3 +1,4 @@
+using Stopline.Content.Hud;
 using System.Numerics;
 using Stopline.Content.Levels;
 using Stopline.Engine.Core;
@@ -27,6 +28,7 @@ public static class CheckpointBuilder
             trigger.AddComponent<CheckPointScript>();
             Visuals(engine, gate, roadWidth);
             RouteParts.Arrow(engine, gate, Tall + 2.2f);
+            ObjectiveHint.Put(gate, gates.Count == 1 ? "Drive through the gate" : $"Drive through gate {n + 1} of {gates.Count}", HintRank.Gate);
             gate.SetActive(n == 0);
         }
         return chain;

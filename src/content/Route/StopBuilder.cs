@@ -1,3 +1,4 @@
+using Stopline.Content.Hud;
 using System.Numerics;
 using Stopline.Content.Levels;
 using Stopline.Content.Sandbox;
@@ -37,6 +38,8 @@ public static class StopBuilder
         stop.MainCamera = shared.MainCamera;
         stop.ParkingCamera = ParkingCamera(engine, $"ParkingCamera {number}", layout);
         stop.OpenGateButton = ParkingHud.DoorButton(engine, shared.Canvas, stop.DoorOpenButtonClicked);
+        ObjectiveHint.Put(zone.Transform.Find(ObjectNames.Arrow)!.Object, $"Park at bus stop {number}", HintRank.BusStop);
+        ObjectiveHint.Put(stop.OpenGateButton, "Open the door", HintRank.Door);
         return stop;
     }
 

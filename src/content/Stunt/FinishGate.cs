@@ -1,3 +1,4 @@
+using Stopline.Content.Hud;
 using System.Numerics;
 using Stopline.Content.Route;
 using Stopline.Content.Sandbox;
@@ -17,6 +18,7 @@ internal static class FinishGate
     /// <param name="size">Across and along the zone.</param>
     public static void Build(GameEngine engine, SceneObject zone, Vector2 size)
     {
+        ObjectiveHint.Put(zone, "Reach the finish", HintRank.Finish);
         var entry = size.Y / 2f;
         var across = (int)MathF.Floor(size.X / Square);
         for (var row = 0; row < 2; row++)
