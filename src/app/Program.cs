@@ -1,3 +1,4 @@
+using System.Runtime;
 using Stopline.App;
 using Stopline.App.Bench;
 using Stopline.App.Drills;
@@ -43,6 +44,13 @@ if (folderLock is null)
 {
     Console.Error.WriteLine($"stopline: another game is already using the data folder {dataFolder}; close it first or give another --data-dir");
     return 3;
+}
+// In the window, the methods compiled at run time on the way are recorded in the data folder (one game at a time
+// holds it) and compiled ahead on other cores at the next start, while the window opens.
+if (!headless)
+{
+    ProfileOptimization.SetProfileRoot(dataFolder);
+    ProfileOptimization.StartProfile("startup.jitprofile");
 }
 using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
 var scene = options.Scene ?? SceneList.First;

@@ -54,4 +54,15 @@ internal sealed unsafe class FontAtlas
         image = default;
         return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Glyphs = glyphs, Recs = recs, Texture = texture };
     }
+
+    /// <summary>Frees an atlas that was never uploaded.</summary>
+    public void Discard()
+    {
+        Raylib.UnloadImage(image);
+        Raylib.UnloadFontData(glyphs, count);
+        Raylib.MemFree(recs);
+        image = default;
+        glyphs = null;
+        recs = null;
+    }
 }

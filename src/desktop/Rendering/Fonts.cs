@@ -6,7 +6,8 @@ namespace Stopline.Desktop.Rendering;
 /// <summary>
 /// DejaVu Sans, regular and bold, rasterised large and mipmapped so that small sizes stay crisp. The glyphs are
 /// rasterised, packed and mipmapped on the processor, which can start on another thread before the window opens
-/// (<see cref="StartMaking"/>); only the upload waits for the window.
+/// (<see cref="StartMaking"/>); only the upload waits for the window, and each font is uploaded when it is first
+/// drawn with.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
@@ -22,15 +23,18 @@ internal sealed class Fonts : IDisposable
     public static string RegularFile => Path.Combine(Folder, Files[0]);
     public static string BoldFile => Path.Combine(Folder, Files[1]);
 
+    readonly Task<FontAtlas?[]> made;
+    readonly Log log;
+    Font? uploadedRegular, uploadedBold;
+
     public Fonts(Log log, Task<FontAtlas?[]>? made = null)
     {
-        var atlases = (made ?? StartMaking()).GetAwaiter().GetResult();
-        Regular = Upload(atlases[0], Files[0], log);
-        Bold = Upload(atlases[1], Files[1], log);
+        this.log = log;
+        this.made = made ?? StartMaking();
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
+    public Font Regular => uploadedRegular ??= Upload(0);
+    public Font Bold => uploadedBold ??= Upload(1);
 
     public Font For(bool bold) => bold ? Bold : Regular;
 
@@ -44,11 +48,11 @@ internal sealed class Fonts : IDisposable
         return Task.Run(() => Files.Select(file => FontAtlas.Make(Path.Combine(Folder, file), AtlasSize, Padding, codepoints)).ToArray());
     }
 
-    static Font Upload(FontAtlas? atlas, string file, Log log)
+    Font Upload(int font)
     {
-        if (atlas is null)
+        if (made.GetAwaiter().GetResult()[font] is not { } atlas)
         {
-            log.Write($"Font {Path.Combine(Folder, file)} is missing or unreadable; using raylib's built-in font.");
+            log.Write($"Font {Path.Combine(Folder, Files[font])} is missing or unreadable; using raylib's built-in font.");
             return Raylib.GetFontDefault();
         }
         return atlas.Upload();
@@ -74,7 +78,11 @@ internal sealed class Fonts : IDisposable
     public void Dispose()
     {
         var fallback = Raylib.GetFontDefault().Texture.Id;
-        if (Regular.Texture.Id != fallback) Raylib.UnloadFont(Regular);
-        if (Bold.Texture.Id != fallback) Raylib.UnloadFont(Bold);
+        ReadOnlySpan<Font?> fonts = [uploadedRegular, uploadedBold];
+        for (var i = 0; i < fonts.Length; i++)
+        {
+            if (fonts[i] is not { } uploaded) made.GetAwaiter().GetResult()[i]?.Discard();
+            else if (uploaded.Texture.Id != fallback) Raylib.UnloadFont(uploaded);
+        }
     }
 }
