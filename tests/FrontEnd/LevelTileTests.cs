@@ -31,6 +31,7 @@ public sealed class LevelTileTests
         { 6, "ON FOOT", Icons.Walking },
         { 10, "HOTEL", MenuIcons.Hotel },
         { 11, "STUNT", MenuIcons.Ramp },
+        { 20, "FINALE", MenuIcons.Trophy },
     };
 
     [Theory]

@@ -20,6 +20,7 @@ public static class LevelKindBadge
         LevelKind.OnFoot => "ON FOOT",
         LevelKind.Hotel => "HOTEL",
         LevelKind.Stunt => "STUNT",
+        LevelKind.Finale => "FINALE",
         _ => "ROUTE",
     };
 
@@ -30,6 +31,7 @@ public static class LevelKindBadge
         LevelKind.OnFoot => Icons.Walking,
         LevelKind.Hotel => MenuIcons.Hotel,
         LevelKind.Stunt => MenuIcons.Ramp,
+        LevelKind.Finale => MenuIcons.Trophy,
         _ => MenuIcons.Road,
     };
 
