@@ -49,7 +49,7 @@ public static class Sounds
         return 0.22f * wave * throb;
     }
 
-    static float Notes(float t, float[] pitches, float step)
+    static float Notes(float t, ReadOnlySpan<float> pitches, float step)
     {
         var sum = 0f;
         for (var i = 0; i < pitches.Length; i++)
@@ -74,8 +74,8 @@ public static class Sounds
     static float Groove(float t)
     {
         const float beat = 0.5f;
-        float[] bass = [110f, 110f, 146.83f, 130.81f, 110f, 110f, 164.81f, 146.83f];
-        float[] tune = [440f, 523.25f, 659.25f, 523.25f, 587.33f, 659.25f, 783.99f, 659.25f];
+        ReadOnlySpan<float> bass = [110f, 110f, 146.83f, 130.81f, 110f, 110f, 164.81f, 146.83f];
+        ReadOnlySpan<float> tune = [440f, 523.25f, 659.25f, 523.25f, 587.33f, 659.25f, 783.99f, 659.25f];
         var n = (int)(t / beat) % bass.Length;
         var inBeat = t % beat;
         var kick = MathF.Sin(Tau * (60f + 90f * MathF.Exp(-inBeat * 30f)) * inBeat) * MathF.Exp(-inBeat * 12f);
