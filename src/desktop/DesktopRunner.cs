@@ -13,6 +13,7 @@ public static class DesktopRunner
     /// </summary>
     public static int Run(Func<GameEngine> prepare, DesktopOptions options, Log log)
     {
+        NativeHeap.ReturnLargeBlocks();
         var preparing = Task.Run(prepare);
         using var window = DesktopWindow.Open(options, log);
         var engine = preparing.GetAwaiter().GetResult();
