@@ -56,14 +56,7 @@ public sealed class ExitCarScript : Component
         camera.FollowSettings.FollowVelocity = false;
         FindOfType<GameplayScript>()!.HideGameButtons();
         foreach (var body in Buses) body!.IsKinematic = true;
-        var spot = Prefs.GetInt(StoredKeys.SelectedBus, StoredKeys.SelectedBusDefault) switch
-        {
-            1 => playerPos1,
-            2 => playerPos2,
-            3 => playerPos3,
-            4 => playerPos4,
-            _ => null,
-        };
+        var spot = DrivenBus.PickStored(Prefs, playerPos1, playerPos2, playerPos3, playerPos4);
         if (spot is not null) player.Transform.Position = spot.Position;
     }
 

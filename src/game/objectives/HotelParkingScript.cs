@@ -61,14 +61,7 @@ public sealed class HotelParkingScript : Component
         if (parkingimage!.FillAmount != 1f) return;
         FindOfType<GameplayScript>()!.HideGameButtons();
         parkingimage.Enabled = false;
-        var bus = Prefs.GetInt(StoredKeys.SelectedBus, StoredKeys.SelectedBusDefault) switch
-        {
-            1 => car1,
-            2 => car2,
-            3 => car3,
-            4 => car4,
-            _ => null,
-        };
+        var bus = DrivenBus.PickStored(Prefs, car1, car2, car3, car4);
         if (bus is not null) bus.IsKinematic = true;
         parkingimageobject!.SetActive(false);
         exitcarbutton!.SetActive(true);

@@ -51,14 +51,7 @@ public sealed class Hotelfinallparking : Component
 
     void FinalStep()
     {
-        var (bus, point) = Prefs.GetInt(StoredKeys.SelectedBus, StoredKeys.SelectedBusDefault) switch
-        {
-            1 => (car1, car1com),
-            2 => (car2, car2com),
-            3 => (car3, car3com),
-            4 => (car4, car4com),
-            _ => (null, null),
-        };
+        var (bus, point) = DrivenBus.PickStored(Prefs, (car1, car1com), (car2, car2com), (car3, car3com), (car4, car4com));
         if (bus is not null && point is not null)
         {
             bus.GetComponent<Rigidbody>()!.IsKinematic = true;

@@ -41,14 +41,7 @@ public sealed class PlayerSitInCar : Component
     {
         var exit = FindOfType<ExitCarScript>()!;
         exit.speedmeter!.SetActive(true);
-        var follow = Prefs.GetInt(StoredKeys.SelectedBus, StoredKeys.SelectedBusDefault) switch
-        {
-            1 => carCom1,
-            2 => carCom2,
-            3 => carCom3,
-            4 => carCom4,
-            _ => null,
-        };
+        var follow = DrivenBus.PickStored(Prefs, carCom1, carCom2, carCom3, carCom4);
         if (follow is not null)
         {
             var camera = FindOfType<FollowCamera>()!;

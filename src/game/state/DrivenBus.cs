@@ -23,6 +23,19 @@ public static class DrivenBus
         return IsBus(stored) ? null : $"Stored {StoredKeys.SelectedBus} {stored} is not a bus from 1 to {Count}; driving bus {StoredKeys.SelectedBusDefault}.";
     }
 
+    /// <summary>
+    /// Of four per-bus values, the one for the stored number as it stands, or the default when it names no bus: for
+    /// the steps that then leave every bus alone.
+    /// </summary>
+    public static T? PickStored<T>(Prefs prefs, T first, T second, T third, T fourth) => Stored(prefs) switch
+    {
+        1 => first,
+        2 => second,
+        3 => third,
+        4 => fourth,
+        _ => default,
+    };
+
     static int Stored(Prefs prefs) => prefs.GetInt(StoredKeys.SelectedBus, StoredKeys.SelectedBusDefault);
 
     static bool IsBus(int number) => number is >= 1 and <= Count;
