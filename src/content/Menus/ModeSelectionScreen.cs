@@ -30,7 +30,7 @@ public static class ModeSelectionScreen
         var free = MenuCard.WithBadge(engine, modes, "FreeModeButton", Icons.SteeringWheel, "FREE MODE", "The city at your own pace", new Vector2(-370f, -10f), size);
         var trial = MenuCard.WithBadge(engine, modes, "TimeTrialButton", MenuIcons.Stopwatch, "TIME TRIAL", "Race the clock", new Vector2(0f, -10f), size);
         var arcade = MenuCard.WithBadge(engine, modes, "ArcadeButton", MenuIcons.Trophy, "ARCADE", "Jump in and drive", new Vector2(370f, -10f), size);
-        var freeRide = Ui.IconTextButton(modes, FreeRideButton, "FREE RIDE  ·  ANY LEVEL, ANY TOWN", MenuIcons.Road, HouseStyle.Secondary, Anchors.Bottom, new Vector2(0f, -44f), new Vector2(700f, 84f), 26f);
+        var freeRide = Ui.IconTextButton(modes, FreeRideButton, "FREE RIDE  ·  ANY LEVEL, ANY WEATHER", MenuIcons.Road, HouseStyle.Secondary, Anchors.Bottom, new Vector2(0f, -44f), new Vector2(700f, 84f), 26f);
 
         var pages = engine.Create(FreeRide, canvas);
         pages.AddComponent<UiRect>().Stretch();
