@@ -74,6 +74,13 @@ internal readonly struct CameraView
     /// <summary>Window pixels per world unit at <paramref name="depth"/> along the view.</summary>
     public float PixelsPerUnit(float depth) => Game.Height / (2f * MathF.Tan(Fov / 2f) * depth);
 
+    /// <summary>About how many window pixels a sphere's radius spans; infinite when the eye is inside or behind it.</summary>
+    public float PixelRadius(Vector3 center, float radius)
+    {
+        var depth = Vector3.Dot(center - Eye, Forward);
+        return depth > radius ? radius * PixelsPerUnit(depth) : float.PositiveInfinity;
+    }
+
     static Plane Normalized(Vector4 p) => Plane.Normalize(new Plane(p.X, p.Y, p.Z, p.W));
 
     static bool Inside(Plane p, Vector3 c, float r) => Plane.DotCoordinate(p, c) >= -r;

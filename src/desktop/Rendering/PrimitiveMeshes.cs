@@ -6,21 +6,39 @@ namespace Stopline.Desktop.Rendering;
 
 /// <summary>
 /// Low-poly unit primitives, built once: box, cylinder and cone 1 × 1 × 1, sphere and plane of size 1.
-/// Capsules keep round ends, so there is one per height-to-diameter ratio.
+/// Capsules keep round ends, so there is one per height-to-diameter ratio. Round ones come in two levels of
+/// detail: <see cref="Near"/>, and <see cref="Far"/> for things a few pixels across, where the fewer corners
+/// do not show.
 /// </summary>
 internal sealed class PrimitiveMeshes
 {
-    const int Sides = 12;
-    const int CapsuleRings = 4;
     const float CapsuleRatioStep = 0.05f;
 
+    readonly int sides, capsuleRings;
     readonly Dictionary<int, Mesh> capsules = [];
 
-    public Mesh Box { get; } = BuildBox();
-    public Mesh Cylinder { get; } = BuildCylinder();
-    public Mesh Cone { get; } = BuildCone();
-    public Mesh Sphere { get; } = BuildSphere();
-    public Mesh Plane { get; } = BuildPlane();
+    PrimitiveMeshes(int sides, int sphereSplits, int capsuleRings, Mesh box, Mesh plane)
+    {
+        this.sides = sides;
+        this.capsuleRings = capsuleRings;
+        Box = box;
+        Plane = plane;
+        Cylinder = BuildCylinder();
+        Cone = BuildCone();
+        Sphere = BuildSphere(sphereSplits);
+    }
+
+    /// <summary>Twelve sides round, an 80-faced sphere.</summary>
+    public static PrimitiveMeshes Near() => new(12, 1, 4, BuildBox(), BuildPlane());
+
+    /// <summary>Six sides round, a 20-faced sphere; the same box and plane as <paramref name="near"/>.</summary>
+    public static PrimitiveMeshes Far(PrimitiveMeshes near) => new(6, 0, 2, near.Box, near.Plane);
+
+    public Mesh Box { get; }
+    public Mesh Cylinder { get; }
+    public Mesh Cone { get; }
+    public Mesh Sphere { get; }
+    public Mesh Plane { get; }
 
     /// <summary>A capsule of diameter 1 and height <paramref name="ratio"/> (at least 1), centred on the origin.</summary>
     public Mesh Capsule(float ratio)
@@ -48,31 +66,31 @@ internal sealed class PrimitiveMeshes
         return m;
     }
 
-    static Vector3 Rim(int i, float radius, float y)
+    Vector3 Rim(int i, float radius, float y)
     {
-        var a = MathF.Tau * i / Sides;
+        var a = MathF.Tau * i / sides;
         return new Vector3(MathF.Sin(a) * radius, y, MathF.Cos(a) * radius);
     }
 
-    static Mesh BuildCylinder()
+    Mesh BuildCylinder()
     {
         var m = new Mesh();
-        for (var i = 0; i < Sides; i++)
+        for (var i = 0; i < sides; i++)
         {
             Vector3 b0 = Rim(i, 0.5f, -0.5f), b1 = Rim(i + 1, 0.5f, -0.5f);
             Vector3 t0 = Rim(i, 0.5f, 0.5f), t1 = Rim(i + 1, 0.5f, 0.5f);
-            Quad(m, (b0 + b1) with { Y = 0f }, b0, b1, t1, t0, new(i / (float)Sides, 1f), new((i + 1) / (float)Sides, 0f));
+            Quad(m, (b0 + b1) with { Y = 0f }, b0, b1, t1, t0, new(i / (float)sides, 1f), new((i + 1) / (float)sides, 0f));
         }
         Cap(m, 0.5f, Vector3.UnitY);
         Cap(m, -0.5f, -Vector3.UnitY);
         return m;
     }
 
-    static Mesh BuildCone()
+    Mesh BuildCone()
     {
         var m = new Mesh();
         var apex = new Vector3(0f, 0.5f, 0f);
-        for (var i = 0; i < Sides; i++)
+        for (var i = 0; i < sides; i++)
         {
             Vector3 b0 = Rim(i, 0.5f, -0.5f), b1 = Rim(i + 1, 0.5f, -0.5f);
             Triangle(m, (b0 + b1) with { Y = 0f }, apex, b0, b1);
@@ -82,14 +100,14 @@ internal sealed class PrimitiveMeshes
     }
 
     /// <summary>A flat round end at height <paramref name="y"/>, as a fan from its first rim point.</summary>
-    static void Cap(Mesh m, float y, Vector3 outward)
+    void Cap(Mesh m, float y, Vector3 outward)
     {
         var first = Rim(0, 0.5f, y);
-        for (var i = 1; i + 1 < Sides; i++) Triangle(m, outward, first, Rim(i, 0.5f, y), Rim(i + 1, 0.5f, y));
+        for (var i = 1; i + 1 < sides; i++) Triangle(m, outward, first, Rim(i, 0.5f, y), Rim(i + 1, 0.5f, y));
     }
 
-    /// <summary>An icosahedron split once and pushed onto the sphere: 80 faces.</summary>
-    static Mesh BuildSphere()
+    /// <summary>An icosahedron, each face split in four <paramref name="splits"/> times and pushed onto the sphere.</summary>
+    static Mesh BuildSphere(int splits)
     {
         var t = (1f + MathF.Sqrt(5f)) / 2f;
         Vector3[] v =
@@ -103,32 +121,40 @@ internal sealed class PrimitiveMeshes
             0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11, 1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
             3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
         ];
-        static Vector3 OnSphere(Vector3 p) => Vector3.Normalize(p) * 0.5f;
         var m = new Mesh();
-        for (var i = 0; i < f.Length; i += 3)
-        {
-            Vector3 a = OnSphere(v[f[i]]), b = OnSphere(v[f[i + 1]]), c = OnSphere(v[f[i + 2]]);
-            Vector3 ab = OnSphere(a + b), bc = OnSphere(b + c), ca = OnSphere(c + a);
-            Triangle(m, a + ab + ca, a, ab, ca);
-            Triangle(m, b + bc + ab, b, bc, ab);
-            Triangle(m, c + ca + bc, c, ca, bc);
-            Triangle(m, ab + bc + ca, ab, bc, ca);
-        }
+        for (var i = 0; i < f.Length; i += 3) Face(m, OnSphere(v[f[i]]), OnSphere(v[f[i + 1]]), OnSphere(v[f[i + 2]]), splits);
         return m;
     }
 
-    static Mesh BuildCapsule(float height)
+    static Vector3 OnSphere(Vector3 p) => Vector3.Normalize(p) * 0.5f;
+
+    /// <summary>A face of the sphere: its corners' triangle, or split into four at its edges' middles.</summary>
+    static void Face(Mesh m, Vector3 a, Vector3 b, Vector3 c, int splits)
+    {
+        if (splits == 0)
+        {
+            Triangle(m, a + b + c, a, b, c);
+            return;
+        }
+        Vector3 ab = OnSphere(a + b), bc = OnSphere(b + c), ca = OnSphere(c + a);
+        Face(m, a, ab, ca, splits - 1);
+        Face(m, b, bc, ab, splits - 1);
+        Face(m, c, ca, bc, splits - 1);
+        Face(m, ab, bc, ca, splits - 1);
+    }
+
+    Mesh BuildCapsule(float height)
     {
         var half = MathF.Max(0f, height / 2f - 0.5f);
         var rings = new List<(float Y, float Radius)>();
-        for (var i = 0; i <= CapsuleRings; i++)
+        for (var i = 0; i <= capsuleRings; i++)
         {
-            var a = MathF.PI / 2f * (1f - i / (float)CapsuleRings);
+            var a = MathF.PI / 2f * (1f - i / (float)capsuleRings);
             rings.Add((half + MathF.Sin(a) * 0.5f, MathF.Cos(a) * 0.5f));
         }
-        for (var i = 0; i <= CapsuleRings; i++)
+        for (var i = 0; i <= capsuleRings; i++)
         {
-            var a = -MathF.PI / 2f * i / CapsuleRings;
+            var a = -MathF.PI / 2f * i / capsuleRings;
             rings.Add((-half + MathF.Sin(a) * 0.5f, MathF.Cos(a) * 0.5f));
         }
 
@@ -138,7 +164,7 @@ internal sealed class PrimitiveMeshes
             var (y0, r0) = rings[r];
             var (y1, r1) = rings[r + 1];
             if (MathF.Abs(y0 - y1) < 1e-6f && MathF.Abs(r0 - r1) < 1e-6f) continue;
-            for (var i = 0; i < Sides; i++)
+            for (var i = 0; i < sides; i++)
             {
                 Vector3 a0 = Rim(i, r0, y0), a1 = Rim(i + 1, r0, y0);
                 Vector3 b0 = Rim(i, r1, y1), b1 = Rim(i + 1, r1, y1);

@@ -40,7 +40,11 @@ internal sealed class WorldRenderer : IDisposable
     static readonly Comparison<Item> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     static readonly Comparison<Item> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
-    readonly PrimitiveMeshes primitives = new();
+    /// <summary>Round shapes whose bounding sphere's radius spans fewer window pixels take the far primitives.</summary>
+    const float FewPixels = 3f;
+
+    readonly PrimitiveMeshes primitives = PrimitiveMeshes.Near();
+    readonly PrimitiveMeshes far;
     readonly MeshCache meshes;
     readonly TextureCache textures;
     readonly List<Item> opaque = [], clear = [];
@@ -57,6 +61,7 @@ internal sealed class WorldRenderer : IDisposable
         this.meshes = meshes;
         this.textures = textures;
         this.log = log;
+        far = PrimitiveMeshes.Far(primitives);
     }
 
     /// <summary>The world's shader and material, made when the world first has something to draw.</summary>
@@ -118,14 +123,17 @@ internal sealed class WorldRenderer : IDisposable
         {
             var shape = shapes[i];
             if (!shape.IsLive || shape.Color.A == 0) continue;
-            var source = Source(shape, out var local);
+            var source = Source(shape, primitives, out var local);
             if (source is null) continue;
             var mesh = meshes.Get(source, frame);
             if (mesh.IsEmpty) continue;
 
             var model = local * Matrix4x4.CreateTranslation(shape.Offset) * shape.Transform.WorldMatrix;
             var center = Vector3.Transform(mesh.Center, model);
-            if (!camera.Sees(center, mesh.Radius * LargestScale(model))) continue;
+            var radius = mesh.Radius * LargestScale(model);
+            if (!camera.Sees(center, radius)) continue;
+            if (camera.PixelRadius(center, radius) < FewPixels && Source(shape, far, out _) is { } lower && lower != source)
+                mesh = meshes.Get(lower, frame);
 
             var texture = shape.Texture is { } picture ? textures.Get(picture, frame).Id : white;
             var cull = shape.Kind is not (ShapeKind.Mesh or ShapeKind.Plane) && model.GetDeterminant() > 0f;
@@ -153,7 +161,7 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>The mesh a shape draws and the scale that fits the unit mesh to the shape's size.</summary>
-    Stopline.Engine.Rendering.Mesh? Source(Shape shape, out Matrix4x4 local)
+    static Stopline.Engine.Rendering.Mesh? Source(Shape shape, PrimitiveMeshes primitives, out Matrix4x4 local)
     {
         var s = shape.Size;
         local = Matrix4x4.CreateScale(s);
