@@ -21,14 +21,18 @@ internal sealed class WorldShader : IDisposable
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec3 viewPosition;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform int lit;
         out vec3 worldPosition;
         out vec2 texCoord;
-        out vec4 color;
-        flat out vec3 normal;
+        flat out vec4 shade;
         void main()
         {
             mat4 model = instanceTransform;
-            color = vertexColor * vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            vec4 color = vertexColor * vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
             model[0][3] = 0.0;
             model[1][3] = 0.0;
             model[2][3] = 0.0;
@@ -36,8 +40,16 @@ internal sealed class WorldShader : IDisposable
             vec4 world = model * vec4(vertexPosition, 1.0);
             worldPosition = world.xyz;
             texCoord = vertexTexCoord;
-            mat3 m = mat3(model);
-            normal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
+            if (lit == 1)
+            {
+                // A face is flat, so the side of it the eye is on and its light are the same all over it.
+                mat3 m = mat3(model);
+                vec3 n = normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal);
+                if (dot(n, viewPosition - world.xyz) < 0.0) n = -n;
+                float sun = 0.5 + 0.5 * dot(n, -sunDirection);
+                color.rgb *= ambientColor + sunColor * (sun * 0.8);
+            }
+            shade = color;
             gl_Position = mvp * world;
         }
         """;
@@ -46,32 +58,19 @@ internal sealed class WorldShader : IDisposable
         #version 330
         in vec3 worldPosition;
         in vec2 texCoord;
-        in vec4 color;
-        flat in vec3 normal;
+        flat in vec4 shade;
         uniform sampler2D texture0;
         uniform vec3 viewPosition;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform int lit;
         uniform int textured;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = textured == 1 ? texture(texture0, texCoord) * color : color;
-            vec3 toView = viewPosition - worldPosition;
-            vec3 rgb = base.rgb;
-            if (lit == 1)
-            {
-                vec3 n = normalize(normal);
-                if (dot(n, toView) < 0.0) n = -n;
-                float sun = 0.5 + 0.5 * dot(n, -sunDirection);
-                rgb *= ambientColor + sunColor * (sun * 0.8);
-            }
-            float fog = clamp((length(toView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+            vec4 base = shade;
+            if (textured == 1) base *= texture(texture0, texCoord);
+            float fog = clamp((length(viewPosition - worldPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb, fogColor, fog), base.a);
         }
         """;
 
