@@ -59,7 +59,7 @@ if (!SceneList.Names.Contains(scene))
     Console.Error.WriteLine($"stopline: no scene named '{scene}'; scenes: {string.Join(", ", SceneList.Names)}");
     return 2;
 }
-using var audio = headless ? null : new RaylibAudioDevice();
+using var audio = headless ? null : new RaylibAudioDevice(new Log(log));
 var errors = options.Monkey is null ? null : new ErrorTally(log);
 GameEngine? engine = null;
 SettingsKeeper? settings = null;
