@@ -45,8 +45,9 @@ if (folderLock is null)
     Console.Error.WriteLine($"stopline: another game is already using the data folder {dataFolder}; close it first or give another --data-dir");
     return 3;
 }
-// In the window, the methods compiled at run time on the way are recorded in the data folder (one game at a time
-// holds it) and compiled ahead on other cores at the next start, while the window opens.
+// In the window, the methods compiled at run time until the first frame shows are recorded in the data folder (one
+// game at a time holds it) and compiled ahead on other cores at the next start, while the window opens. The record
+// is written on another thread once the first frame shows, rather than on the way out.
 if (!headless)
 {
     ProfileOptimization.SetProfileRoot(dataFolder);
@@ -108,7 +109,12 @@ try
 {
     int code;
     if (options.Headless) code = HeadlessRunner.Run(Prepare(), options.Frames);
-    else code = DesktopRunner.Run(Prepare, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot }, new Log(log));
+    else code = DesktopRunner.Run(Prepare, new DesktopOptions
+    {
+        Frames = options.Frames,
+        ScreenshotPath = options.Screenshot,
+        FirstFrameShown = () => Task.Run(() => ProfileOptimization.StartProfile(null)),
+    }, new Log(log));
     engine?.Prefs.Flush();
     settings?.Flush();
     if (!options.Autoplay) return code;

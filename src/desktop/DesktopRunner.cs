@@ -22,9 +22,11 @@ public static class DesktopRunner
         {
             if (window.CloseRequested || engine.Host.QuitRequested) break;
             window.Frame(engine, options.BeforeTick);
+            if (frame > 0) continue;
             // Set once the first frame shows: until then every large block would be fresh pages, and the window
             // opens faster without.
-            if (frame == 0) NativeHeap.ReturnLargeBlocks();
+            NativeHeap.ReturnLargeBlocks();
+            options.FirstFrameShown?.Invoke();
         }
         if (options.ScreenshotPath is { } path) window.Draw(engine, new ScreenshotRequest(path, 1));
         return 0;
