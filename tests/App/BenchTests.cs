@@ -1,12 +1,14 @@
 using System.Numerics;
 using Stopline.App;
 using Stopline.App.Bench;
+using Stopline.Content.Sandbox;
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
 using Stopline.Engine.Storage;
 using Stopline.Engine.UI;
 using Stopline.Game.Level;
 using Stopline.Game.Vehicle;
+using Stopline.Packages.Vehicles;
 
 namespace Stopline.Tests.App;
 
@@ -92,5 +94,18 @@ public class BenchTests
         Assert.True(allocating.Count <= most,
             $"{allocating.Count} of 600 frames allocated: " + string.Join("; ", allocating.Select(i =>
                 $"frame {i} " + string.Join(", ", clock.Bytes[i].Select((bytes, column) => (bytes, column)).Where(x => x.bytes > 0).Select(x => $"{PhaseClock.Columns[x.column]} {x.bytes} bytes")))));
+    }
+
+    /// <summary>The yard's scene name picks the table's row for it, with all its buses, not the yard with one bus.</summary>
+    [Fact]
+    public void TheYardByItsSceneNameIsTheTablesRowWithItsBuses()
+    {
+        var row = BenchCase.Named(SandboxScene.Name);
+        Assert.Equal(BenchCase.YardWithBuses(21), row);
+
+        var (engine, player) = row.Open(new MemoryPrefsStorage());
+        TickUntilReady(engine, player);
+        Tick(engine, player, 1);
+        Assert.Equal(21, engine.Objects.Count(o => o.ActiveInHierarchy && o.GetComponent<VehicleController>() is not null));
     }
 }

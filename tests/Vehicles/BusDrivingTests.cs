@@ -190,13 +190,15 @@ public class BusDrivingTests(ITestOutputHelper output)
         scene.Bus.Transform.EulerAngles = new Vector3(0f, 40f, 180f);
         scene.Seconds(3f);
         Assert.True(scene.Upright < -0.9f, "the bus should lie on its roof");
+        var heading = Vector3.Normalize(scene.Bus.Transform.Forward with { Y = 0f });
 
         c.ResetVehicle();
         Assert.True(scene.Upright > 0.9999f);
         Assert.Equal(Vector3.Zero, c.Body.Velocity);
         Assert.Equal(Vector3.Zero, c.Body.AngularVelocity);
         Assert.InRange(scene.Position.Y, 0.45f, 0.55f);
-        Assert.Equal(40f, scene.Bus.Transform.EulerAngles.Y, 2);
+        Assert.True(Vector3.Dot(heading, scene.Bus.Transform.Forward) > 0.99999f, "the bus keeps the heading it lay in");
+        Assert.Equal(40f, scene.Bus.Transform.EulerAngles.Y, 0);
 
         scene.Seconds(3f);
         Assert.True(scene.Upright > 0.999f);

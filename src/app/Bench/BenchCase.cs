@@ -19,8 +19,10 @@ namespace Stopline.App.Bench;
 /// </summary>
 public sealed record BenchCase(string Label, string Scene, int Level = 0, int ExtraBuses = 0, int Environment = EnvironmentLook.Day)
 {
+    /// <summary>The table's row for <paramref name="scene"/> (the practice yard with its buses), else the scene as it opens.</summary>
     public static BenchCase Named(string scene) =>
-        LevelOf(scene) is var level and > 0 ? ForLevel(level) : new BenchCase(scene, scene);
+        Table.FirstOrDefault(c => c.Scene == scene)
+        ?? (LevelOf(scene) is var level and > 0 ? ForLevel(level) : new BenchCase(scene, scene));
 
     public static BenchCase ForLevel(int level) => new($"level {level}", SceneNames.Level(level), level);
 

@@ -22,6 +22,12 @@ public sealed class PhysicsWorld
     /// <summary>Solver passes per sub-step (and velocity relaxation passes); fewer leave tall stacks swaying.</summary>
     const int SolverIterations = 10, RelaxationIterations = 4;
 
+    /// <summary>
+    /// Passes that look for collisions a fast body would step through. The first finds a bus landing on a plank;
+    /// more only chase the knock-ons of a pile-up, at a cost that spikes while hulls grind against each other.
+    /// </summary>
+    const int CcdPasses = 2;
+
     readonly List<Rigidbody> bodies = [];
     readonly List<Collider> colliders = [];
     readonly Dictionary<ulong, Collider> byShape = [];
@@ -40,6 +46,7 @@ public sealed class PhysicsWorld
         Jitter.SubstepCount = Substeps;
         Jitter.SolverIterations = (SolverIterations, RelaxationIterations);
         Jitter.Gravity = new JVector(0f, -9.81f, 0f);
+        Jitter.CcdIterations = CcdPasses;
         contacts = new ContactTracker(byShape);
         present = c => c.Link.Listed && c.Link.InWorld;
         acceptsRay = AcceptsRay;

@@ -79,11 +79,12 @@ internal sealed class TriggerTracker
         grid.Near(c.Link.Bounds, near);
         foreach (var other in near)
         {
-            if (other == c || (!c.IsTrigger && !other.IsTrigger)) continue;
+            // Most colliders near are far apart: their bounds rule them out before any pair is looked up.
+            if (other == c || (!c.IsTrigger && !other.IsTrigger) || JBoundingBox.Disjoint(c.Link.Bounds, other.Link.Bounds)) continue;
             var (trigger, second) = !c.IsTrigger || (other.IsTrigger && other.Order < c.Order) ? (other, c) : (c, other);
             if (SameBody(trigger, second)) continue;
             if (overlaps.TryGetValue((trigger, second), out var known) && known.Found == update) continue;
-            if (!Touch(trigger.Link, second.Link)) continue;
+            if (!ShapesOverlap(trigger.Link, second.Link)) continue;
             var (firstListeners, secondListeners) = (Listeners.Of(trigger), Listeners.Of(second));
             if (known is null || known.FirstListeners != firstListeners || known.SecondListeners != secondListeners)
             {
@@ -120,6 +121,7 @@ internal sealed class TriggerTracker
     static bool SameBody(Collider a, Collider b) =>
         a.Object == b.Object || (a.Link.Owner is not null && a.Link.Owner == b.Link.Owner);
 
-    static bool Touch(ColliderLink a, ColliderLink b) =>
-        !JBoundingBox.Disjoint(a.Bounds, b.Bounds) && NarrowPhase.Overlap(a.Shape, b.Shape, a.Rotation, b.Rotation, a.Position, b.Position);
+    /// <summary>Whether two colliders whose bounds meet overlap.</summary>
+    static bool ShapesOverlap(ColliderLink a, ColliderLink b) =>
+        NarrowPhase.Overlap(a.Shape, b.Shape, a.Rotation, b.Rotation, a.Position, b.Position);
 }
