@@ -9,9 +9,10 @@ namespace Stopline.Desktop;
 /// each source has its own volume, pitch and playhead. The sound card is opened on another thread when a
 /// source first plays, so that opening it never holds up the window; the sources that play meanwhile are
 /// heard from the first frame after it is open. Without a sound card it stays silent and says so once in
-/// <paramref name="log"/>.
+/// <paramref name="log"/>. <paramref name="openCard"/> opens the card and says whether there is one; raylib's
+/// by default.
 /// </summary>
-public sealed class RaylibAudioDevice(Log log) : IAudioDevice, IDisposable
+public sealed class RaylibAudioDevice(Log log, Func<bool>? openCard = null) : IAudioDevice, IDisposable
 {
     const int KeepSyncs = 600;
 
@@ -65,7 +66,7 @@ public sealed class RaylibAudioDevice(Log log) : IAudioDevice, IDisposable
         if (opening is null)
         {
             if (!AnyPlaying(sources)) return false;
-            opening = Task.Run(Open);
+            opening = Task.Run(openCard ?? OpenRaylib);
         }
         if (!opening.IsCompleted) return false;
         open = opening.Result;
@@ -81,7 +82,7 @@ public sealed class RaylibAudioDevice(Log log) : IAudioDevice, IDisposable
         return false;
     }
 
-    static bool Open()
+    static bool OpenRaylib()
     {
         // Without a sound card raylib and ALSA would each complain; the game says it once, in its own words.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
