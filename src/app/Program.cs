@@ -55,12 +55,14 @@ if (!headless)
 }
 using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
 var scene = options.Scene ?? SceneList.First;
-if (!SceneList.Names.Contains(scene))
+// The list of scenes is read only for a scene asked for by name: the first one is always there.
+if (options.Scene is not null && !SceneList.Names.Contains(scene))
 {
     Console.Error.WriteLine($"stopline: no scene named '{scene}'; scenes: {string.Join(", ", SceneList.Names)}");
     return 2;
 }
-using var audio = headless ? null : new RaylibAudioDevice(new Log(log));
+// Made with the engine, beside the opening window; it opens the sound card only when a sound first plays.
+RaylibAudioDevice? audio = null;
 var errors = options.Monkey is null ? null : new ErrorTally(log);
 GameEngine? engine = null;
 SettingsKeeper? settings = null;
@@ -74,7 +76,7 @@ GameEngine MakeEngine()
         Storage = new FilePrefsStorage(Path.Combine(dataFolder, DataFolder.PrefsFile)),
         LogSink = (ILogSink?)errors ?? log,
         UrlOpener = headless ? new RecordingUrlOpener() : new DesktopUrlOpener(),
-        AudioDevice = audio ?? (IAudioDevice)new SilentAudioDevice(),
+        AudioDevice = headless ? new SilentAudioDevice() : audio = new RaylibAudioDevice(new Log(log)),
         DataFolder = dataFolder,
         // The monkey rebinds keys at random, so it keeps its settings in memory unless given a folder.
         Settings = options.ConfigDir is null && options.Monkey is not null
@@ -125,4 +127,8 @@ catch (LevelFileException e)
 {
     Console.Error.WriteLine($"stopline: {e.Message}");
     return 1;
+}
+finally
+{
+    audio?.Dispose();
 }
