@@ -2,11 +2,11 @@ using Stopline.Desktop.Ui;
 
 namespace Stopline.Tests.Desktop;
 
-/// <summary>The interface's quads go out in runs of one mode and one texture, and nothing that overlaps changes order.</summary>
+/// <summary>The interface's quads go out in runs of one program and one texture, and nothing that overlaps changes order.</summary>
 public class RunPlannerTests
 {
     readonly RunPlanner planner = new();
-    static readonly RunPlanner.Key Edge = new(UiMode.Edge, 1), Fill = new(UiMode.Fill, 1), Glyph = new(UiMode.Glyph, 7);
+    static readonly RunPlanner.Key Edge = new(UiProgram.Edge, 1), Fill = new(UiProgram.Fill, 1), Glyph = new(UiProgram.Glyph, 7);
 
     static Box At(float x, float y, float size = 10f) => new(x, y, x + size, y + size);
 

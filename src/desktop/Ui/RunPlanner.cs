@@ -1,7 +1,7 @@
 namespace Stopline.Desktop.Ui;
 
-/// <summary>What the interface's program does for the pixels of a quad, from the cheapest.</summary>
-internal enum UiMode
+/// <summary>The five programs the interface is drawn with, from the cheapest per pixel.</summary>
+internal enum UiProgram
 {
     /// <summary>A flat colour: the wholly covered inside of a shape.</summary>
     Fill,
@@ -29,14 +29,14 @@ internal readonly record struct Box(float MinX, float MinY, float MaxX, float Ma
 }
 
 /// <summary>
-/// Sorts the quads of a frame into runs that are drawn one after another, each of one mode and one texture.
+/// Sorts the quads of a frame into runs that are drawn one after another, each with one program and one texture.
 /// A quad joins the latest run with its program and texture unless a quad drawn after that run covers some of the
 /// same pixels (parts of one shape or one text never do), so whatever overlaps keeps its order and the picture is
 /// the one drawn quad by quad.
 /// </summary>
 internal sealed class RunPlanner
 {
-    public readonly record struct Key(UiMode Mode, uint Texture);
+    public readonly record struct Key(UiProgram Program, uint Texture);
 
     sealed class Run
     {

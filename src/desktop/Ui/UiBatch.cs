@@ -11,9 +11,9 @@ namespace Stopline.Desktop.Ui;
 /// Draws the interface's shapes and text as quads in one vertex buffer: anti-aliased rectangles, rounded
 /// rectangles, circles and rings from signed distances (with a picture, cut by a fill, or blurred into a soft
 /// shadow) and glyphs from the font atlases. Each quad carries its shape's parameters; a shape big enough is
-/// split into its wholly covered inside, drawn flat, and its edge. The quads go out with one program, in one draw
-/// per run that shares a mode and a texture (see <see cref="RunPlanner"/>). The buffer is made anew for each
-/// flush, so filling it never waits for the drawing of the last one.
+/// split into its wholly covered inside, drawn flat, and its edge. The quads go out in one draw per run that
+/// shares a program and a texture (see <see cref="RunPlanner"/>). The buffer is made anew for each flush, so
+/// filling it never waits for the drawing of the last one.
 /// </summary>
 internal sealed class UiBatch : IDisposable
 {
@@ -41,7 +41,7 @@ internal sealed class UiBatch : IDisposable
 
     static readonly string[] InputNames = [.. Attributes.Select(a => a.Name)];
 
-    readonly UiShader shader;
+    readonly UiShaders shaders;
     readonly uint vertexArray, indexBuffer;
     readonly uint white = Rlgl.GetTextureIdDefault();
     readonly RunPlanner runs = new();
@@ -55,7 +55,7 @@ internal sealed class UiBatch : IDisposable
     public unsafe UiBatch(Fonts fonts, Log log)
     {
         this.fonts = fonts;
-        shader = new UiShader(log);
+        shaders = new UiShaders(log);
 
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
@@ -101,14 +101,14 @@ internal sealed class UiBatch : IDisposable
 
         if (cut != ShapeCut.None || outline || shape == ImageShape.Ring || Inside(transform, shape, half, smaller, corner, blur) is not { } inside)
         {
-            Patch(look, new RunPlanner.Key(cut != ShapeCut.None ? UiMode.EdgeCut : UiMode.Edge, texture), -edge, edge);
+            Patch(look, new RunPlanner.Key(cut != ShapeCut.None ? UiProgram.EdgeCut : UiProgram.Edge, texture), -edge, edge);
             return;
         }
         // The inside, which every pixel covers wholly, needs no distances; the eight patches round it do.
         ReadOnlySpan<float> xs = [-edge.X, -inside.X, inside.X, edge.X];
         ReadOnlySpan<float> ys = [-edge.Y, -inside.Y, inside.Y, edge.Y];
-        var fill = new RunPlanner.Key(picture is null ? UiMode.Fill : UiMode.FillPicture, texture);
-        var rim = new RunPlanner.Key(UiMode.Edge, texture);
+        var fill = new RunPlanner.Key(picture is null ? UiProgram.Fill : UiProgram.FillPicture, texture);
+        var rim = new RunPlanner.Key(UiProgram.Edge, texture);
         for (var row = 0; row < 3; row++)
             for (var column = 0; column < 3; column++)
                 Patch(look, row == 1 && column == 1 ? fill : rim, new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1]));
@@ -130,21 +130,21 @@ internal sealed class UiBatch : IDisposable
     /// <summary>A glyph of text <paramref name="text"/>: <paramref name="box"/> in canvas units showing the atlas area <paramref name="uv"/> (min and max).</summary>
     public void Glyph(in Matrix3x2 transform, Rect box, Vector4 uv, bool bold, Raylib_cs.Color color, int text)
     {
-        var key = new RunPlanner.Key(UiMode.Glyph, fonts.For(bold).Texture.Id);
+        var key = new RunPlanner.Key(UiProgram.Glyph, fonts.For(bold).Texture.Id);
         Span<Vector2> corners = [new(box.X, box.Y), new(box.X, box.Y + box.Height), new(box.X + box.Width, box.Y + box.Height), new(box.X + box.Width, box.Y)];
         Span<Vector2> uvs = [new(uv.X, uv.Y), new(uv.X, uv.W), new(uv.Z, uv.W), new(uv.Z, uv.Y)];
         for (var i = 0; i < 4; i++) corners[i] = Vector2.Transform(corners[i], transform);
         var at = Quad(key, BoxOf(corners), text);
-        for (var i = 0; i < 4; i++) vertices[at + i] = new Vertex { Position = corners[i], Local = uvs[i], Color = color, HalfSize = Vector2.One, Kind = KindOf(key) };
+        for (var i = 0; i < 4; i++) vertices[at + i] = new Vertex { Position = corners[i], Local = uvs[i], Color = color, HalfSize = Vector2.One };
     }
 
     /// <summary>A flat rectangle in window pixels shading from <paramref name="top"/> to <paramref name="bottom"/>, like raylib's vertical gradient.</summary>
     public void Gradient(Vector2 corner, Vector2 size, Raylib_cs.Color top, Raylib_cs.Color bottom)
     {
-        var key = new RunPlanner.Key(UiMode.Fill, white);
+        var key = new RunPlanner.Key(UiProgram.Fill, white);
         Span<Vector2> corners = [corner, corner + new Vector2(0f, size.Y), corner + size, corner + new Vector2(size.X, 0f)];
         var at = Quad(key, BoxOf(corners), ++owner);
-        for (var i = 0; i < 4; i++) vertices[at + i] = new Vertex { Position = corners[i], Color = i is 0 or 3 ? top : bottom, HalfSize = Vector2.One, Kind = KindOf(key) };
+        for (var i = 0; i < 4; i++) vertices[at + i] = new Vertex { Position = corners[i], Color = i is 0 or 3 ? top : bottom, HalfSize = Vector2.One };
     }
 
     /// <summary>A number for the glyphs of one text, which never cover each other.</summary>
@@ -161,10 +161,17 @@ internal sealed class UiBatch : IDisposable
         Rlgl.EnableVertexBuffer(buffer);
         Rlgl.EnableVertexBufferElement(indexBuffer);
         Rlgl.ActiveTextureSlot(0);
-        Use(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0f, window.X, window.Y, 0f, -1f, 1f)));
+        var projection = Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0f, window.X, window.Y, 0f, -1f, 1f));
+        UiProgram? current = null;
         for (var r = 0; r < runs.Count; r++)
         {
-            Rlgl.EnableTexture(runs.KeyOf(r).Texture);
+            var key = runs.KeyOf(r);
+            if (key.Program != current)
+            {
+                current = key.Program;
+                Use(key.Program, projection);
+            }
+            Rlgl.EnableTexture(key.Texture);
             Rlgl.DrawVertexArrayElements(runStart[r] * 6, runs.QuadsIn(r) * 6, null);
         }
         Rlgl.DisableVertexArray();
@@ -191,9 +198,12 @@ internal sealed class UiBatch : IDisposable
         fixed (Vertex* data = ordered) return Rlgl.LoadVertexBuffer(data, quads * 4 * sizeof(Vertex), false);
     }
 
-    unsafe void Use(in Matrix4x4 projection)
+    unsafe void Use(UiProgram program, in Matrix4x4 projection)
     {
-        var locations = shader.Use(InputNames, projection);
+        var compiled = shaders.Get(program, InputNames);
+        Rlgl.EnableShader(compiled.Shader.Id);
+        Rlgl.SetUniformMatrix(compiled.Mvp, projection);
+        var locations = compiled.Inputs;
         for (var i = 0; i < Attributes.Length; i++)
         {
             if (locations[i] < 0) continue;
@@ -222,12 +232,9 @@ internal sealed class UiBatch : IDisposable
                 Shape = look.Parameters,
                 ClipBox = look.Clip,
                 Color = look.Color,
-                Kind = KindOf(key) + look.Kind,
+                Kind = look.Kind,
             };
     }
-
-    /// <summary>The kind a quad of <paramref name="key"/>'s mode is drawn with, before its shape.</summary>
-    static float KindOf(RunPlanner.Key key) => (int)key.Mode * UiShader.KindsPerMode;
 
     /// <summary>The first vertex of a new quad, filed in its run.</summary>
     int Quad(RunPlanner.Key key, in Box box, int part)
@@ -254,6 +261,6 @@ internal sealed class UiBatch : IDisposable
     {
         Rlgl.UnloadVertexArray(vertexArray);
         Rlgl.UnloadVertexBuffer(indexBuffer);
-        shader.Dispose();
+        shaders.Dispose();
     }
 }
