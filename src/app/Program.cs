@@ -45,8 +45,9 @@ if (folderLock is null)
     Console.Error.WriteLine($"stopline: another game is already using the data folder {dataFolder}; close it first or give another --data-dir");
     return 3;
 }
-// In the window, the methods compiled at run time on the way are recorded in the data folder (one game at a time
-// holds it) and compiled ahead on other cores at the next start, while the window opens.
+// In the window, the methods compiled at run time until the first frame shows are recorded in the data folder (one
+// game at a time holds it) and compiled ahead on other cores at the next start, while the window opens. The record
+// is written on another thread once the first frame shows, rather than on the way out.
 if (!headless)
 {
     ProfileOptimization.SetProfileRoot(dataFolder);
@@ -54,12 +55,14 @@ if (!headless)
 }
 using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
 var scene = options.Scene ?? SceneList.First;
-if (!SceneList.Names.Contains(scene))
+// The list of scenes is read only for a scene asked for by name: the first one is always there.
+if (options.Scene is not null && !SceneList.Names.Contains(scene))
 {
     Console.Error.WriteLine($"stopline: no scene named '{scene}'; scenes: {string.Join(", ", SceneList.Names)}");
     return 2;
 }
-using var audio = headless ? null : new RaylibAudioDevice();
+// Made with the engine, beside the opening window; it opens the sound card only when a sound first plays.
+RaylibAudioDevice? audio = null;
 var errors = options.Monkey is null ? null : new ErrorTally(log);
 GameEngine? engine = null;
 SettingsKeeper? settings = null;
@@ -73,7 +76,7 @@ GameEngine MakeEngine()
         Storage = new FilePrefsStorage(Path.Combine(dataFolder, DataFolder.PrefsFile)),
         LogSink = (ILogSink?)errors ?? log,
         UrlOpener = headless ? new RecordingUrlOpener() : new DesktopUrlOpener(),
-        AudioDevice = audio ?? (IAudioDevice)new SilentAudioDevice(),
+        AudioDevice = headless ? new SilentAudioDevice() : audio = new RaylibAudioDevice(new Log(log)),
         DataFolder = dataFolder,
         // The monkey rebinds keys at random, so it keeps its settings in memory unless given a folder.
         Settings = options.ConfigDir is null && options.Monkey is not null
@@ -108,7 +111,12 @@ try
 {
     int code;
     if (options.Headless) code = HeadlessRunner.Run(Prepare(), options.Frames);
-    else code = DesktopRunner.Run(Prepare, new DesktopOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot }, new Log(log));
+    else code = DesktopRunner.Run(Prepare, new DesktopOptions
+    {
+        Frames = options.Frames,
+        ScreenshotPath = options.Screenshot,
+        FirstFrameShown = () => Task.Run(() => ProfileOptimization.StartProfile(null)),
+    }, new Log(log));
     engine?.Prefs.Flush();
     settings?.Flush();
     if (!options.Autoplay) return code;
@@ -119,4 +127,8 @@ catch (LevelFileException e)
 {
     Console.Error.WriteLine($"stopline: {e.Message}");
     return 1;
+}
+finally
+{
+    audio?.Dispose();
 }

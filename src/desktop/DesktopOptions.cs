@@ -22,6 +22,9 @@ public sealed record DesktopOptions
     /// <summary>After the last frame, save the drawn frame as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Runs once, when the first frame has been shown.</summary>
+    public Action? FirstFrameShown { get; init; }
+
     /// <summary>Runs before every tick, after the input of the frame has been read, with the frame's real time.</summary>
     public Action<GameEngine, float>? BeforeTick { get; init; }
 }

@@ -13,7 +13,6 @@ public static class DesktopRunner
     /// </summary>
     public static int Run(Func<GameEngine> prepare, DesktopOptions options, Log log)
     {
-        NativeHeap.ReturnLargeBlocks();
         var preparing = Task.Run(prepare);
         using var window = DesktopWindow.Open(options, log);
         var engine = preparing.GetAwaiter().GetResult();
@@ -23,6 +22,11 @@ public static class DesktopRunner
         {
             if (window.CloseRequested || engine.Host.QuitRequested) break;
             window.Frame(engine, options.BeforeTick);
+            if (frame > 0) continue;
+            // Set once the first frame shows: until then every large block would be fresh pages, and the window
+            // opens faster without.
+            NativeHeap.ReturnLargeBlocks();
+            options.FirstFrameShown?.Invoke();
         }
         if (options.ScreenshotPath is { } path) window.Draw(engine, new ScreenshotRequest(path, 1));
         return 0;

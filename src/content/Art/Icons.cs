@@ -16,9 +16,7 @@ public static partial class Icons
         lock (made)
         {
             if (made.TryGetValue(name, out var p)) return p;
-            var sketch = new Sketch(width, height);
-            draw(sketch, width);
-            return made[name] = sketch.ToPicture(name);
+            return made[name] = Sketch.Paint(name, width, height, s => draw(s, width));
         }
     }
 

@@ -17,12 +17,8 @@ internal static class PictureCache
     }
 
     /// <summary>A sketch of the given size, drawn and turned into a picture.</summary>
-    public static Picture Sketched(string name, int width, int height, Action<Sketch> draw) => Get(name, () =>
-    {
-        var sketch = new Sketch(width, height);
-        draw(sketch);
-        return sketch.ToPicture(name);
-    });
+    public static Picture Sketched(string name, int width, int height, Action<Sketch> draw) =>
+        Get(name, () => Sketch.Paint(name, width, height, draw));
 
     /// <summary>Lays a picture over an opaque background colour.</summary>
     public static Picture OnBackground(Picture picture, Color background)

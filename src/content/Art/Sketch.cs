@@ -6,27 +6,70 @@ namespace Stopline.Content.Art;
 /// <summary>
 /// Paints anti-aliased shapes into a <see cref="Picture"/>: discs, rings, arcs, polygons and rounded boxes.
 /// Coordinates are in pixels, y down. Each pixel is sampled 4 × 4 times for smooth edges.
+/// The picture is painted a band of rows at a time, the drawing run once per band with what falls outside the
+/// band left out, so that the working colours never need more than one small band, however big the picture.
+/// Each pixel sees the same shapes in the same order as in one pass, so the result is the same.
 /// </summary>
-public sealed class Sketch(int width, int height)
+public sealed class Sketch
 {
     const int Samples = 4;
-    readonly Vector4[] pixels = new Vector4[width * height];
 
-    public int Width { get; } = width;
-    public int Height { get; } = height;
+    /// <summary>Pixels in one band: small enough that the band's working colours stay out of the large-object heap.</summary>
+    internal const int BandPixels = 4096;
 
-    public Picture ToPicture(string name)
+    /// <summary>The band of the last picture painted on this thread, kept for the next one.</summary>
+    [ThreadStatic] static Vector4[]? spareBand;
+
+    readonly Vector4[] band;
+    readonly int rows;
+    int bandTop;
+
+    Sketch(int width, int height, Vector4[] band, int rows)
     {
-        var p = new Picture(name, Width, Height);
-        for (var i = 0; i < pixels.Length; i++)
+        Width = width;
+        Height = height;
+        this.band = band;
+        this.rows = rows;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>A picture of the given size with <paramref name="draw"/>'s shapes painted on a clear ground.</summary>
+    public static Picture Paint(string name, int width, int height, Action<Sketch> draw) => Paint(name, width, height, draw, BandPixels);
+
+    internal static Picture Paint(string name, int width, int height, Action<Sketch> draw, int bandPixels)
+    {
+        var picture = new Picture(name, width, height);
+        var rows = Math.Clamp(bandPixels / width, 1, height);
+        // Taken while in use, so that a drawing that paints another picture gets a band of its own.
+        var band = spareBand is { } spare && spare.Length >= rows * width ? spare : new Vector4[Math.Max(BandPixels, rows * width)];
+        spareBand = null;
+        var sketch = new Sketch(width, height, band, rows);
+        for (sketch.bandTop = 0; sketch.bandTop < height; sketch.bandTop += rows)
         {
-            var c = pixels[i];
+            Array.Clear(band, 0, rows * width);
+            draw(sketch);
+            sketch.CopyBand(picture);
+        }
+        spareBand = band;
+        return picture;
+    }
+
+    int Bottom => Math.Min(Height, bandTop + rows);
+
+    void CopyBand(Picture picture)
+    {
+        var count = (Bottom - bandTop) * Width;
+        var pixels = picture.Pixels.AsSpan(bandTop * Width, count);
+        for (var i = 0; i < count; i++)
+        {
+            var c = band[i];
             var a = c.W;
-            p.Pixels[i] = a <= 0f
+            pixels[i] = a <= 0f
                 ? Color.Clear
                 : new Color(ToByte(c.X / a), ToByte(c.Y / a), ToByte(c.Z / a), ToByte(a));
         }
-        return p;
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
@@ -35,9 +78,9 @@ public sealed class Sketch(int width, int height)
     public void Fill(Color color, Func<Vector2, bool> inside, float left = 0, float top = 0, float right = float.MaxValue, float bottom = float.MaxValue)
     {
         var x0 = Math.Max(0, (int)MathF.Floor(left));
-        var y0 = Math.Max(0, (int)MathF.Floor(top));
+        var y0 = Math.Max(bandTop, (int)MathF.Floor(top));
         var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(right));
-        var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(bottom));
+        var y1 = Math.Min(Bottom - 1, (int)MathF.Ceiling(bottom));
         var src = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);
         for (var y = y0; y <= y1; y++)
             for (var x = x0; x <= x1; x++)
@@ -48,7 +91,7 @@ public sealed class Sketch(int width, int height)
                         if (inside(new Vector2(x + (sx + 0.5f) / Samples, y + (sy + 0.5f) / Samples))) hits++;
                 if (hits == 0) continue;
                 var a = src.W * hits / (Samples * Samples);
-                ref var dst = ref pixels[y * Width + x];
+                ref var dst = ref band[(y - bandTop) * Width + x];
                 var premultiplied = new Vector4(src.X * a, src.Y * a, src.Z * a, a);
                 dst = premultiplied + dst * (1f - a);
             }

@@ -42,13 +42,15 @@ public static class Wordmark
     public static Picture LoadingScreen => PictureCache.Get("loading-screen", () =>
     {
         const int w = 1280, h = 720;
-        var s = new Sketch(w, h);
         var k = 150f / (UnitHeight + 2f * Margin);
         var logoWidth = (UnitWidth + 2f * Margin) * k;
-        Draw(s, new Vector2((w - logoWidth) / 2f, 210f), k);
-        s.RoundBox(new Vector2(430f, 430f), new Vector2(850f, 446f), 8f, Color.FromHex("#E9EEF5").WithAlpha(0.25f));
-        s.RoundBox(new Vector2(430f, 430f), new Vector2(808f, 446f), 8f, Primary);
-        return PictureCache.OnBackground(s.ToPicture("loading-screen"), Dark);
+        var picture = Sketch.Paint("loading-screen", w, h, s =>
+        {
+            Draw(s, new Vector2((w - logoWidth) / 2f, 210f), k);
+            s.RoundBox(new Vector2(430f, 430f), new Vector2(850f, 446f), 8f, Color.FromHex("#E9EEF5").WithAlpha(0.25f));
+            s.RoundBox(new Vector2(430f, 430f), new Vector2(808f, 446f), 8f, Primary);
+        });
+        return PictureCache.OnBackground(picture, Dark);
     });
 
     static void Draw(Sketch s, Vector2 origin, float k)

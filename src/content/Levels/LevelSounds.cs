@@ -8,12 +8,13 @@ namespace Stopline.Content.Levels;
 /// <summary>The sound objects a level scene finds by name: its background, the completion chime and the failure tone.</summary>
 public static class LevelSounds
 {
-    static readonly Lazy<AudioClip> town = new(TownAmbience);
+    const float TownSeconds = 6f;
+    static readonly AudioClip town = new("town", (int)(TownSeconds * AudioClip.SampleRate), TownAmbience);
 
     /// <summary>Builds the three and returns the background.</summary>
     public static AudioSource Build(GameEngine engine)
     {
-        var background = Source(engine, ObjectNames.GPSound, town.Value);
+        var background = Source(engine, ObjectNames.GPSound, town);
         background.Loop = true;
         background.Volume = 0.5f;
         background.PlayOnEnable = true;
@@ -33,21 +34,18 @@ public static class LevelSounds
     /// Six seconds of soft town air: low, smoothed noise with a slow swell and two distant bird calls, quiet at
     /// both ends so the loop joins without a click.
     /// </summary>
-    static AudioClip TownAmbience()
+    static void TownAmbience(float[] samples)
     {
-        const float seconds = 6f;
-        var samples = new float[(int)(seconds * AudioClip.SampleRate)];
         var random = new Random(7);
         var low = 0f;
         for (var i = 0; i < samples.Length; i++)
         {
             var t = i / (float)AudioClip.SampleRate;
             low += 0.02f * (random.NextSingle() * 2f - 1f - low);
-            var swell = 0.75f + 0.25f * MathF.Sin(MathF.Tau * t / seconds);
-            var edge = MathF.Min(1f, MathF.Min(t, seconds - t) / 0.3f);
+            var swell = 0.75f + 0.25f * MathF.Sin(MathF.Tau * t / TownSeconds);
+            var edge = MathF.Min(1f, MathF.Min(t, TownSeconds - t) / 0.3f);
             samples[i] = (0.5f * low * swell + Chirp(t, 1.7f) + Chirp(t, 4.2f)) * edge;
         }
-        return new AudioClip("town", samples);
     }
 
     static float Chirp(float t, float at)

@@ -1,13 +1,18 @@
 using Raylib_cs;
 using Stopline.Engine.Audio;
+using Stopline.Engine.Services;
 
 namespace Stopline.Desktop;
 
 /// <summary>
 /// Plays the engine's audio sources through raylib: one sound per clip, one alias of it per source so that
-/// each source has its own volume, pitch and playhead. Without a sound card it stays silent.
+/// each source has its own volume, pitch and playhead. The sound card is opened on another thread when a
+/// source first plays, so that opening it never holds up the window; the sources that play meanwhile are
+/// heard from the first frame after it is open. Without a sound card it stays silent and says so once in
+/// <paramref name="log"/>. <paramref name="openCard"/> opens the card and says whether there is one; raylib's
+/// by default.
 /// </summary>
-public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+public sealed class RaylibAudioDevice(Log log, Func<bool>? openCard = null) : IAudioDevice, IDisposable
 {
     const int KeepSyncs = 600;
 
@@ -25,22 +30,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     readonly List<AudioSource> goneSources = [];
     readonly List<AudioClip> goneClips = [];
+    Task<bool>? opening;
+    bool open, missing;
     int syncs;
 
-    public RaylibAudioDevice()
-    {
-        // Without a sound card raylib and ALSA would each complain; the engine says it once, in its own words.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        AlsaMessages.Hushed(Raylib.InitAudioDevice);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        IsAvailable = Raylib.IsAudioDeviceReady();
-    }
-
-    public bool IsAvailable { get; private set; }
+    /// <summary>False once the sound card turned out to be missing; until a source first plays, that is not known.</summary>
+    public bool IsAvailable => !missing;
 
     public void Sync(IReadOnlyList<AudioSource> sources)
     {
-        if (!IsAvailable) return;
+        if (!Opened(sources)) return;
         syncs++;
         for (var i = 0; i < sources.Count; i++)
         {
@@ -57,6 +56,39 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         goneSources.Clear();
 
         if (syncs % KeepSyncs == 0) DropUnusedSounds();
+    }
+
+    /// <summary>Whether the card is open, starting to open it when <paramref name="sources"/> first need it.</summary>
+    bool Opened(IReadOnlyList<AudioSource> sources)
+    {
+        if (open) return true;
+        if (missing) return false;
+        if (opening is null)
+        {
+            if (!AnyPlaying(sources)) return false;
+            opening = Task.Run(openCard ?? OpenRaylib);
+        }
+        if (!opening.IsCompleted) return false;
+        open = opening.Result;
+        missing = !open;
+        if (missing) log.Write(AudioSystem.SilentMessage);
+        return open;
+    }
+
+    static bool AnyPlaying(IReadOnlyList<AudioSource> sources)
+    {
+        for (var i = 0; i < sources.Count; i++)
+            if (sources[i] is { IsPlaying: true, Clip.Samples.Length: > 0 }) return true;
+        return false;
+    }
+
+    static bool OpenRaylib()
+    {
+        // Without a sound card raylib and ALSA would each complain; the game says it once, in its own words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Hushed(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return Raylib.IsAudioDeviceReady();
     }
 
     Voice VoiceFor(AudioSource source, AudioClip clip)
@@ -139,12 +171,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
-        if (!IsAvailable) return;
+        // A card still opening is waited for, so that it is closed too.
+        if (opening is null || !opening.GetAwaiter().GetResult()) return;
         foreach (var voice in voices.Values) Raylib.UnloadSoundAlias(voice.Alias);
         voices.Clear();
         foreach (var (sound, _) in sounds.Values) Raylib.UnloadSound(sound);
         sounds.Clear();
         Raylib.CloseAudioDevice();
-        IsAvailable = false;
+        opening = null;
+        open = false;
     }
 }

@@ -9,10 +9,11 @@ internal static class ElfSymbols
     const uint SymbolTable = 2;
 
     /// <summary>The file offsets (symbol values) of the named functions found in <paramref name="path"/>.</summary>
-    public static Dictionary<string, ulong> Find(string path, params string[] names)
+    public static Dictionary<string, ulong> Find(string path, params string[] names) => MappedFile.Read(path, elf => Find(elf, names));
+
+    static Dictionary<string, ulong> Find(ReadOnlySpan<byte> elf, string[] names)
     {
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
-        var elf = File.ReadAllBytes(path).AsSpan();
         if (elf.Length < 64 || !elf[..4].SequenceEqual("\u007fELF"u8) || elf[4] != 2 || elf[5] != 1) return found;
 
         var sections = (int)U64(elf, 0x28);

@@ -18,20 +18,17 @@ internal sealed unsafe class FontAtlas
     /// <summary>The atlas of the font file at <paramref name="path"/>, or null when it cannot be read.</summary>
     public static FontAtlas? Make(string path, int size, int padding, int[] codepoints)
     {
-        byte[] data;
+        nint glyphs;
         try
         {
-            data = File.ReadAllBytes(path);
+            glyphs = MappedFile.Read(path, file => Rasterise(file, size, codepoints));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        var atlas = new FontAtlas { count = codepoints.Length, size = size, padding = padding };
-        fixed (byte* file = data)
-        fixed (int* wanted = codepoints)
-            atlas.glyphs = Raylib.LoadFontData(file, data.Length, size, wanted, codepoints.Length, FontType.Default);
-        if (atlas.glyphs is null) return null;
+        if (glyphs == 0) return null;
+        var atlas = new FontAtlas { glyphs = (GlyphInfo*)glyphs, count = codepoints.Length, size = size, padding = padding };
         Rectangle* recs;
         atlas.image = Raylib.GenImageFontAtlas(atlas.glyphs, &recs, atlas.count, size, padding, 0);
         atlas.recs = recs;
@@ -43,6 +40,14 @@ internal sealed unsafe class FontAtlas
         }
         atlas.image = Mipmaps.OfAlpha(atlas.image);
         return atlas;
+    }
+
+    /// <summary>Raylib's glyphs of the font file's bytes: their metrics and images, or 0 when it cannot read them.</summary>
+    static nint Rasterise(ReadOnlySpan<byte> file, int size, int[] codepoints)
+    {
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+            return (nint)Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
     }
 
     /// <summary>Uploads the atlas, filtered trilinearly; needs the window. The image is freed.</summary>

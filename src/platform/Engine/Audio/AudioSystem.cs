@@ -27,6 +27,9 @@ public sealed class AudioSystem
     /// <summary>The group of a source that names none.</summary>
     public const string DefaultGroup = "Effects";
 
+    /// <summary>What the log says when there is no sound card.</summary>
+    public const string SilentMessage = "No audio device; the game runs silent.";
+
     readonly IAudioDevice device;
     readonly List<AudioSource> live = [];
     readonly Dictionary<string, float> groups = new(StringComparer.Ordinal);
@@ -35,7 +38,7 @@ public sealed class AudioSystem
     internal AudioSystem(IAudioDevice device, Log log)
     {
         this.device = device;
-        if (!device.IsAvailable) log.Write("No audio device; the game runs silent.");
+        if (!device.IsAvailable) log.Write(SilentMessage);
     }
 
     /// <summary>The game's own volume over everything (a paused level sets 0), 0..1.</summary>

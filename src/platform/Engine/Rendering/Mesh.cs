@@ -19,10 +19,14 @@ public sealed class Mesh
     {
         var n = Vector3.Cross(b - a, c - a);
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-        Positions.AddRange([a, b, c]);
-        Normals.AddRange([n, n, n]);
-        Colors.AddRange([color, color, color]);
-        TexCoords.AddRange([ta, tb, tc]);
+        // Spans, not arrays: the corners are copied in without a throwaway array each.
+        ReadOnlySpan<Vector3> corners = [a, b, c], normals = [n, n, n];
+        ReadOnlySpan<Color> colors = [color, color, color];
+        ReadOnlySpan<Vector2> texCoords = [ta, tb, tc];
+        Positions.AddRange(corners);
+        Normals.AddRange(normals);
+        Colors.AddRange(colors);
+        TexCoords.AddRange(texCoords);
         Version++;
     }
 
