@@ -20,7 +20,6 @@ internal sealed class WorldRenderer : IDisposable
     {
         public Key Key;
         public Matrix4x4 Instance;
-        public float Distance;
     }
 
     /// <summary>Instances of one key, in raylib's matrix layout.</summary>
@@ -37,9 +36,6 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    static readonly Comparison<Item> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
-    static readonly Comparison<Item> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
-
     /// <summary>Round shapes whose bounding sphere's radius spans fewer window pixels take the far primitives.</summary>
     const float FewPixels = 3f;
 
@@ -47,7 +43,7 @@ internal sealed class WorldRenderer : IDisposable
     readonly PrimitiveMeshes far;
     readonly MeshCache meshes;
     readonly TextureCache textures;
-    readonly List<Item> opaque = [], clear = [];
+    readonly DistanceOrder<Item> opaque = new(), clear = new();
     readonly Dictionary<Key, Group> groupOf = [];
     readonly List<Group> groups = [], pool = [];
     readonly Group single = new();
@@ -87,9 +83,9 @@ internal sealed class WorldRenderer : IDisposable
         var flares = engine.ComponentsOfExactType<LightFlare>();
         for (var i = 0; i < flares.Count; i++)
             if (flares[i].IsLive) AddFlare(flares[i], camera, frame);
-        opaque.Sort(NearFirst);
-        clear.Sort(FarFirst);
-        foreach (var item in opaque) GroupFor(item.Key).Add(item.Instance);
+        opaque.Sort(farFirst: false);
+        clear.Sort(farFirst: true);
+        for (var i = 0; i < opaque.Count; i++) GroupFor(opaque[i].Key).Add(opaque[i].Instance);
         if (groups.Count == 0 && clear.Count == 0) return;
 
         // BeginMode3D sets up the 3D state; the camera's own matrices and the letterboxed viewport replace raylib's.
@@ -102,11 +98,11 @@ internal sealed class WorldRenderer : IDisposable
         Shader().Begin(engine.Scenes.Environment, camera.Eye);
         foreach (var group in groups) DrawGroup(group, false, recording);
         Rlgl.DisableDepthMask();
-        foreach (var item in clear)
+        for (var i = 0; i < clear.Count; i++)
         {
-            single.Key = item.Key;
+            single.Key = clear[i].Key;
             single.Count = 0;
-            single.Add(item.Instance);
+            single.Add(clear[i].Instance);
             DrawGroup(single, true, recording);
         }
         Rlgl.EnableDepthMask();
@@ -141,9 +137,8 @@ internal sealed class WorldRenderer : IDisposable
             {
                 Key = new Key(mesh, texture, shape.Lit, cull),
                 Instance = Instance(model, shape.Color),
-                Distance = Vector3.Distance(camera.Eye, center),
             };
-            (shape.Color.A < 255 ? clear : opaque).Add(item);
+            (shape.Color.A < 255 ? clear : opaque).Add(item, Vector3.Distance(camera.Eye, center));
         }
     }
 
@@ -155,9 +150,9 @@ internal sealed class WorldRenderer : IDisposable
         if (!camera.Sees(position, flare.Size)) return;
         var distance = Vector3.Distance(camera.Eye, position);
         var key = new Key(mesh, white, false, true);
-        opaque.Add(new Item { Key = key, Instance = Instance(Matrix4x4.CreateScale(flare.Size) * Matrix4x4.CreateTranslation(position), flare.Color), Distance = distance });
+        opaque.Add(new Item { Key = key, Instance = Instance(Matrix4x4.CreateScale(flare.Size) * Matrix4x4.CreateTranslation(position), flare.Color) }, distance);
         var halo = flare.Color.WithAlpha(0.16f);
-        clear.Add(new Item { Key = key, Instance = Instance(Matrix4x4.CreateScale(flare.Size * 1.8f) * Matrix4x4.CreateTranslation(position), halo), Distance = distance });
+        clear.Add(new Item { Key = key, Instance = Instance(Matrix4x4.CreateScale(flare.Size * 1.8f) * Matrix4x4.CreateTranslation(position), halo) }, distance);
     }
 
     /// <summary>The mesh a shape draws and the scale that fits the unit mesh to the shape's size.</summary>
