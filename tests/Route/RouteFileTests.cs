@@ -72,7 +72,8 @@ public class RouteFileTests
     [InlineData(""", "cameraTriggers": [{ "position": [-26, 0, 40], "heading": 0, "kind": "high" }]""", "cameraTriggers[0].kind: expected one of \"low\", \"offRoad\", found \"high\"")]
     [InlineData(""", "autopilot": { "route": [[-26, 60]] }""", "autopilot.route: expected at least two points [x, z], found 1")]
     [InlineData(""", "autopilot": { "route": [[-26, 60], [0, 0]] }""", "autopilot.route[1]: expected a point on a road")]
-    [InlineData(""", "finalStop": { "position": [-24.5, 0, -50], "heading": 0, "size": 2 }""", "finalStop.size: unknown field; expected one of position, heading, zoneSize")]
+    [InlineData(""", "finalStop": { "position": [-24.5, 0, -50], "heading": 0, "size": 2 }""", "finalStop.size: unknown field; expected one of position, heading, zoneSize, faceHeading")]
+    [InlineData(""", "finalStop": { "position": [-24.5, 0, -50], "heading": 0, "faceHeading": "yes" }""", "finalStop.faceHeading: expected true or false, found \"yes\"")]
     public void ABadRouteFieldIsNamed(string sections, string message)
     {
         var e = Assert.Throws<LevelFileException>(() => Parse(sections));

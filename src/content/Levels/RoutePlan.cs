@@ -23,7 +23,8 @@ public sealed record GatePlan(Vector3 Position, float Heading);
 /// A stop's bay, centred on <see cref="Position"/> with the bus facing <see cref="Heading"/>; the shelter stands on
 /// the pavement to the bus's right. <see cref="ZoneSize"/> is the side of the parking zone's square at the bay's centre.
 /// </summary>
-public sealed record StopPlan(Vector3 Position, float Heading, float ZoneSize);
+/// <param name="FaceHeading">The bus must stand facing the bay's heading, as one that reversed in does.</param>
+public sealed record StopPlan(Vector3 Position, float Heading, float ZoneSize, bool FaceHeading = false);
 
 public enum CameraTriggerKind
 {

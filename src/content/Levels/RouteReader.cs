@@ -25,7 +25,8 @@ internal static class RouteReader
 
     static StopPlan Stop(JsonFields f, TownPlan town)
     {
-        var stop = new StopPlan(OnRoad(f, town), f.Number("heading", -360f, 360f), f.OptionalNumber("zoneSize", 0.5f, 6f) ?? 3f);
+        var stop = new StopPlan(OnRoad(f, town), f.Number("heading", -360f, 360f), f.OptionalNumber("zoneSize", 0.5f, 6f) ?? 3f,
+            f.OptionalFlag("faceHeading") ?? false);
         f.RejectOthers();
         return stop;
     }

@@ -1,5 +1,6 @@
 using Stopline.Engine.Core;
 using Stopline.Engine.Rendering;
+using Stopline.Game.Objectives;
 using Stopline.Game.Vehicle;
 
 namespace Stopline.Content.Route;
@@ -27,10 +28,14 @@ public sealed class BayGuide : Component
         foreach (var line in Outline) line.Color = colour;
     }
 
-    /// <summary>0 with the bus out of reach (or none driven), rising to 1 once its middle is in the zone.</summary>
+    /// <summary>
+    /// 0 with the bus out of reach (or none driven, or facing the wrong way for a bay where that matters), rising to 1
+    /// once its middle is in the zone.
+    /// </summary>
     public float Closeness()
     {
         if (FindOfType<VehicleStandardInput>()?.target is not { } bus) return 0f;
+        if (Transform.Parent?.Object.GetComponent<ParkingZone>() is { } zone && !zone.Faces(bus.Transform)) return 0f;
         var local = Transform.InverseTransformPoint(bus.Transform.Position);
         var outside = MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Z)) - HalfZone;
         return 1f - Math.Clamp(outside / Reach, 0f, 1f);

@@ -34,6 +34,7 @@ public static class StopBuilder
         Arrival(engine, zone, layout.Aboard).AddComponent<PassengerEndPosition>();
 
         var stop = zone.AddComponent<ParkingPositionScript>();
+        stop.HeadingMatters = plan.FaceHeading;
         stop.parkingImage = shared.Gauge;
         stop.MainCamera = shared.MainCamera;
         stop.ParkingCamera = ParkingCamera(engine, $"ParkingCamera {number}", layout);
@@ -54,6 +55,7 @@ public static class StopBuilder
         Arrival(engine, zone, layout.Alighting[^1]).AddComponent<PassengerEndPositionFinalPosition>();
 
         var stop = zone.AddComponent<FinalPositionScript>();
+        stop.HeadingMatters = plan.FaceHeading;
         stop.parkingImage = shared.Gauge;
         stop.MainCamera = shared.MainCamera;
         stop.ParkingCamera = ParkingCamera(engine, "FinalParkingCamera", layout);

@@ -10,13 +10,19 @@ namespace Stopline.Game.Objectives;
 
 /// <summary>
 /// What a bus stop and the final stop do alike: while a "Player" collider is inside and the bus stands nearly
-/// still, the gauge fills by the frame's game time; the first frame that finds it full parks the buses; once a
+/// still (and, in a bay that asks for it, faces the zone's way), the gauge fills by the frame's game time; the first frame that finds it full parks the buses; once a
 /// passenger has arrived the stop lets go. Each stop keeps its own count of arrivals.
 /// </summary>
 public abstract class ParkingZone : Component
 {
     /// <summary>Fastest the bus may roll, in metres per second, for the gauge to fill: walking pace, 5 km/h.</summary>
     public const float WalkingPace = 5f / 3.6f;
+
+    /// <summary>Degrees either side of the zone's heading within which a bus counts as facing it.</summary>
+    public const float FacingSlack = 30f;
+
+    /// <summary>The bus must face the zone's own heading too: a bay to reverse into.</summary>
+    public bool HeadingMatters;
 
     public bool isInParkingPosition;
     public bool isReadyTostartParking;
@@ -25,6 +31,7 @@ public abstract class ParkingZone : Component
     public SceneObject? ParkingCamera;
     public SceneObject?[] Buses = new SceneObject?[4];
     public bool isPassengerIsInTheBus;
+    Transform? player;
 
     /// <summary>The stop's own shared count of passengers that arrived.</summary>
     protected abstract int Arrivals { get; set; }
@@ -48,7 +55,7 @@ public abstract class ParkingZone : Component
         if (isInParkingPosition)
         {
             if (parkingImage!.FillAmount < 1f && !isReadyTostartParking)
-                parkingImage.FillAmount = StandingStill ? parkingImage.FillAmount + Time.Delta : 0f;
+                parkingImage.FillAmount = StandingStill && player is not null && Faces(player) ? parkingImage.FillAmount + Time.Delta : 0f;
             else if (!isReadyTostartParking) ActivateParking();
         }
         if (Arrivals == 1 && !isPassengerIsInTheBus) DriveBusAgain();
@@ -57,9 +64,19 @@ public abstract class ParkingZone : Component
     /// <summary>The bus's stored forward speed is at most walking pace; a bus driving through starts the gauge again.</summary>
     bool StandingStill => MathF.Abs(Prefs.GetFloat(StoredKeys.BusSpeed, 0f)) <= WalkingPace;
 
+    /// <summary>Whether <paramref name="bus"/> faces the way this zone asks for; any way does unless the heading matters.</summary>
+    public bool Faces(Transform bus)
+    {
+        if (!HeadingMatters) return true;
+        Vector3 mine = Transform.Forward with { Y = 0f }, its = bus.Forward with { Y = 0f };
+        if (mine.LengthSquared() < 1e-6f || its.LengthSquared() < 1e-6f) return false;
+        return Vector3.Dot(Vector3.Normalize(mine), Vector3.Normalize(its)) >= MathF.Cos(FacingSlack * MathF.PI / 180f);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Object.Tag != Tags.Player) return;
+        player = other.Transform;
         isInParkingPosition = true;
         parkingImage!.Object.SetActive(true);
     }
