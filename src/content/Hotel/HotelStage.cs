@@ -107,15 +107,8 @@ public static class HotelStage
         var forward = HotelPeople.Forward(plan.ValetHeading);
         var side = new Vector3(-forward.Z, 0f, forward.X);
         var between = plan.Valet + forward * 0.62f;
-        var camera = engine.Create(HandOverCameraName);
-        camera.Transform.Position = between + side * 3.4f + forward * 0.6f + new Vector3(0f, 1.7f, 0f);
-        camera.Transform.LookAt(between + new Vector3(0f, 1.15f, 0f));
-        var lens = camera.AddComponent<Camera>();
-        lens.Depth = 1;
-        lens.FieldOfView = 50f;
-        lens.Far = 700f;
-        camera.SetActive(false);
-        return camera;
+        return RouteParts.SceneCamera(engine, HandOverCameraName, between + side * 3.4f + forward * 0.6f + new Vector3(0f, 1.7f, 0f),
+            between + new Vector3(0f, 1.15f, 0f), 50f);
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ using Stopline.Engine.Rendering;
 
 namespace Stopline.Content.Route;
 
-/// <summary>Small pieces the route builders share: a pose from a plan, coloured shapes, the objective arrow.</summary>
+/// <summary>Small pieces the route builders share: a pose from a plan, coloured shapes, the objective arrow, a scene camera.</summary>
 internal static class RouteParts
 {
     public static readonly Color GateGlow = Color.FromHex("#35C6F4");
@@ -46,6 +46,20 @@ internal static class RouteParts
         shape.Lit = false;
         arrow.AddComponent<Bobbing>();
         return arrow;
+    }
+
+    /// <summary>A camera at <paramref name="at"/> looking at <paramref name="looksAt"/>, drawn over the driving camera once shown; made hidden.</summary>
+    public static SceneObject SceneCamera(GameEngine engine, string name, Vector3 at, Vector3 looksAt, float fieldOfView)
+    {
+        var camera = engine.Create(name);
+        camera.Transform.Position = at;
+        camera.Transform.LookAt(looksAt);
+        var lens = camera.AddComponent<Camera>();
+        lens.Depth = 1;
+        lens.FieldOfView = fieldOfView;
+        lens.Far = 700f;
+        camera.SetActive(false);
+        return camera;
     }
 
     /// <summary>A box trigger at its parent's origin, its bottom on the ground.</summary>

@@ -104,16 +104,6 @@ public static class StopBuilder
         return end;
     }
 
-    static SceneObject ParkingCamera(GameEngine engine, string name, StopLayout layout)
-    {
-        var camera = engine.Create(name);
-        camera.Transform.Position = layout.CameraPosition;
-        camera.Transform.LookAt(layout.CameraLooksAt);
-        var lens = camera.AddComponent<Camera>();
-        lens.Depth = 1;
-        lens.FieldOfView = 55f;
-        lens.Far = 700f;
-        camera.SetActive(false);
-        return camera;
-    }
+    static SceneObject ParkingCamera(GameEngine engine, string name, StopLayout layout) =>
+        RouteParts.SceneCamera(engine, name, layout.CameraPosition, layout.CameraLooksAt, 55f);
 }
