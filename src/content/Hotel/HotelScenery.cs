@@ -63,12 +63,7 @@ public static class HotelScenery
         RouteParts.Piece(engine, hotel, "Entrance", ShapeKind.Box, new Vector3(0f, 1.5f, -0.03f), new Vector3(4.4f, 3f, 0.1f), Glass);
         RouteParts.Piece(engine, hotel, "Door frame", ShapeKind.Box, new Vector3(0f, 3.1f, -0.05f), new Vector3(4.8f, 0.2f, 0.12f), HouseStyle.Primary);
         var board = RouteParts.Piece(engine, hotel, "Sign board", ShapeKind.Box, new Vector3(0f, CanopyHeight + 1.1f, -0.15f), new Vector3(8f, 1.4f, 0.2f), Trim).Object;
-        var name = engine.Create("Sign", board);
-        name.Transform.LocalPosition = new Vector3(0f, -0.35f, -0.2f);
-        var text = name.AddComponent<TextMesh>();
-        text.Text = "HOTEL";
-        text.Height = 1f;
-        text.Color = HouseStyle.Primary;
+        Lettering(engine, board, "Sign", "HOTEL", new Vector3(0f, -0.35f, -0.2f), 1f, HouseStyle.Primary);
 
         RouteParts.Piece(engine, hotel, "Canopy", ShapeKind.Box, new Vector3(0f, CanopyHeight, -CanopyDepth / 2f), new Vector3(9f, 0.35f, CanopyDepth), Trim);
         RouteParts.Piece(engine, hotel, "Canopy edge", ShapeKind.Box, new Vector3(0f, CanopyHeight - 0.1f, -CanopyDepth), new Vector3(9.1f, 0.25f, 0.12f), HouseStyle.Primary);
@@ -96,12 +91,18 @@ public static class HotelScenery
         var post = new Vector3(-BayWidth * (EachSide + 0.5f) - 1.5f, 0f, -BayLength / 2f + 1f);
         Solid(engine, park, "Sign post", post + new Vector3(0f, 1.6f, 0f), new Vector3(0.15f, 3.2f, 0.15f), Color.FromHex("#9AA0A8"));
         var sign = RouteParts.Piece(engine, park, "Parking sign", ShapeKind.Box, post + new Vector3(0f, 3.3f, 0f), new Vector3(1.3f, 1.3f, 0.12f), Sign).Object;
-        var letter = engine.Create("Letter", sign);
-        letter.Transform.LocalPosition = new Vector3(0f, -0.45f, -0.1f);
-        var text = letter.AddComponent<TextMesh>();
-        text.Text = "P";
-        text.Height = 1.1f;
-        text.Color = Color.White;
+        Lettering(engine, sign, "Letter", "P", new Vector3(0f, -0.45f, -0.1f), 1.1f, Color.White);
+    }
+
+    /// <summary>Letters standing on a sign board, at a local position of it.</summary>
+    static void Lettering(GameEngine engine, SceneObject board, string name, string letters, Vector3 at, float height, Color colour)
+    {
+        var o = engine.Create(name, board);
+        o.Transform.LocalPosition = at;
+        var text = o.AddComponent<TextMesh>();
+        text.Text = letters;
+        text.Height = height;
+        text.Color = colour;
     }
 
     /// <summary>A piece that is also solid, at a local position of its parent.</summary>
