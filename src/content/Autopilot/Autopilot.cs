@@ -119,8 +119,7 @@ public sealed class Autopilot : Component
         return true;
     }
 
-    UiButton? ButtonIn(string dialog, string name) =>
-        FindAllOfType<UiButton>().FirstOrDefault(b => b.IsLive && b.Object.Name == name && b.Transform.Parent?.Parent?.Object.Name == dialog);
+    UiButton? ButtonIn(string dialog, string name) => dialogs.Find(Engine, dialog, name);
 
     void PressOk()
     {
@@ -240,6 +239,7 @@ public sealed class Autopilot : Component
     }
 
     readonly List<UiButton> buttons = [];
+    readonly DialogButtons dialogs = new();
     readonly List<TrafficStop> cars = [];
 
     readonly record struct StopState(Vector2 Position, bool Parked, UiButton? DoorButton);

@@ -23,6 +23,7 @@ public sealed class HotelPilot(HotelPlan plan)
     const float ReadDelay = 1f;
 
     Leg leg;
+    readonly DialogButtons dialogs = new();
     GuideWalker? walker;
     float shownFor;
 
@@ -42,13 +43,13 @@ public sealed class HotelPilot(HotelPlan plan)
                 if (Live(engine, OnFootRig.LeaveButtonName) is { } leave) Press(leave, delta, Leg.ToValet);
                 return true;
             case Leg.ToValet:
-                Walk(engine, DialogOk(engine, HotelStage.ValetDialogName), delta, Leg.HandOver, () => [.. plan.Walk, plan.Valet]);
+                Walk(engine, DialogOk(engine, HotelStage.ValetDialogName), delta, Leg.HandOver);
                 return true;
             case Leg.HandOver:
                 if (engine.Find(HotelStage.PlayableValetName) is not null) leg = Leg.WalkBack;
                 return true;
             case Leg.WalkBack:
-                Walk(engine, Live(engine, OnFootRig.EnterButtonName), delta, Leg.ToCarPark, () => BackToTheBus(engine));
+                Walk(engine, Live(engine, OnFootRig.EnterButtonName), delta, Leg.ToCarPark);
                 return true;
             default:
                 return false;
@@ -56,11 +57,11 @@ public sealed class HotelPilot(HotelPlan plan)
     }
 
     /// <summary>Walks whoever is on foot along the guide until <paramref name="button"/> shows, then lets go of the joystick and presses it.</summary>
-    void Walk(GameEngine engine, UiButton? button, float delta, Leg then, Func<IReadOnlyList<Vector3>> guide)
+    void Walk(GameEngine engine, UiButton? button, float delta, Leg then)
     {
         if (engine.FindOfType<ExitCarScript>() is not { player: { ActiveInHierarchy: true } walking } exit
             || exit.joystick?.GetComponent<VirtualJoystick>() is not { } joystick) return;
-        walker ??= new GuideWalker(guide());
+        walker ??= new GuideWalker(leg == Leg.ToValet ? [.. plan.Walk, plan.Valet] : BackToTheBus(engine));
         if (button is null)
         {
             if (joystick.IsLive) walker.Walk(walking, joystick);
@@ -89,12 +90,7 @@ public sealed class HotelPilot(HotelPlan plan)
         return true;
     }
 
-    static UiButton? DialogOk(GameEngine engine, string dialog)
-    {
-        foreach (var b in engine.FindAllOfType<UiButton>())
-            if (b.IsLive && b.Object.Name == "OK" && b.Transform.Parent?.Parent?.Object.Name == dialog) return b;
-        return null;
-    }
+    UiButton? DialogOk(GameEngine engine, string dialog) => dialogs.Find(engine, dialog, "OK");
 
     static UiButton? Live(GameEngine engine, string name) => engine.Find(name)?.GetComponent<UiButton>() is { IsLive: true } b ? b : null;
 
