@@ -132,7 +132,7 @@ internal sealed class WorldRenderer : IDisposable
                 mesh = meshes.Get(lower, frame);
 
             var texture = shape.Texture is { } picture ? textures.Get(picture, frame).Id : white;
-            var cull = shape.Kind is not (ShapeKind.Mesh or ShapeKind.Plane) && model.GetDeterminant() > 0f;
+            var cull = (shape.Kind is not (ShapeKind.Mesh or ShapeKind.Plane) || shape.Mesh is { FrontOnly: true }) && model.GetDeterminant() > 0f;
             var item = new Item
             {
                 Key = new Key(mesh, texture, shape.Lit, cull),

@@ -39,13 +39,13 @@ public sealed class BlockSite
     public TownLook Look { get; }
     public SceneObject Object { get; }
     /// <summary>The block's buildings and ground, drawn from any distance.</summary>
-    public MeshKit Kit { get; } = new();
+    public MeshKit Kit { get; } = new() { Floor = Ground };
 
     /// <summary>Lit windows, glowing (unlit by the sun).</summary>
-    public MeshKit Glow { get; } = new();
+    public MeshKit Glow { get; } = new() { Floor = Ground };
 
     /// <summary>Its small pieces (street furniture, cars, stalls, fences, dark window panes), drawn only from near by.</summary>
-    public MeshKit Details { get; } = new();
+    public MeshKit Details { get; } = new() { Floor = Ground };
     public Random Random { get; }
     public float Size { get; }
 

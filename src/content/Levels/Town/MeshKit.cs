@@ -5,11 +5,19 @@ namespace Stopline.Content.Levels.Town;
 
 /// <summary>
 /// Adds flat-shaded pieces to one mesh, each placed by a position and a turn about the vertical, so that a whole
-/// block's houses and props draw as one shape. Positions are relative to the mesh's own origin.
+/// block's houses and props draw as one shape. Positions are relative to the mesh's own origin. Every face is
+/// wound to be seen from outside only, so the faces turned away from the eye are left out; a face nobody can
+/// see (the underside of a box standing on the floor) is not made at all.
 /// </summary>
 public sealed class MeshKit
 {
-    public Mesh Mesh { get; } = new();
+    /// <summary>How far above <see cref="Floor"/> a box's bottom may be and still count as standing on it.</summary>
+    const float OnFloor = 0.02f;
+
+    public Mesh Mesh { get; } = new() { FrontOnly = true };
+
+    /// <summary>The height of the ground the pieces stand on: boxes whose bottom is higher get an underside.</summary>
+    public float Floor { get; init; }
 
     /// <summary>A box of full extents <paramref name="size"/> around <paramref name="center"/>, turned by <paramref name="yaw"/> degrees.</summary>
     public void Box(Vector3 center, Vector3 size, Color color, float yaw = 0f)
@@ -22,11 +30,12 @@ public sealed class MeshKit
         Quad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), color);
         Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), color);
         Quad(P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1), color);
+        if (center.Y - h.Y > Floor + OnFloor) Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), color);
     }
 
     /// <summary>
     /// A gable roof: a prism whose ridge runs along the local X of a footprint <paramref name="size"/> (x by z),
-    /// its eaves at <paramref name="center"/>'s height and its ridge <paramref name="rise"/> above.
+    /// its eaves at <paramref name="center"/>'s height and its ridge <paramref name="rise"/> above, closed underneath.
     /// </summary>
     public void Gable(Vector3 center, Vector2 size, float rise, Color roof, Color gable, float yaw = 0f)
     {
@@ -37,6 +46,7 @@ public sealed class MeshKit
         Quad(P(hx, 0f, -hz), P(-hx, 0f, -hz), P(-hx, rise, 0f), P(hx, rise, 0f), roof);
         Mesh.AddTriangle(P(hx, 0f, hz), P(hx, 0f, -hz), P(hx, rise, 0f), gable);
         Mesh.AddTriangle(P(-hx, 0f, -hz), P(-hx, 0f, hz), P(-hx, rise, 0f), gable);
+        Quad(P(-hx, 0f, -hz), P(hx, 0f, -hz), P(hx, 0f, hz), P(-hx, 0f, hz), roof);
     }
 
     /// <summary>An upright eight-sided post of <paramref name="diameter"/> standing on <paramref name="foot"/>, with a top.</summary>
@@ -51,7 +61,7 @@ public sealed class MeshKit
         }
         for (var i = 0; i < sides; i++)
         {
-            Quad(Rim(i, 0f), Rim(i + 1, 0f), Rim(i + 1, height), Rim(i, height), color);
+            Quad(Rim(i + 1, 0f), Rim(i, 0f), Rim(i, height), Rim(i + 1, height), color);
             Mesh.AddTriangle(foot + new Vector3(0f, height, 0f), Rim(i + 1, height), Rim(i, height), color);
         }
     }
@@ -81,12 +91,13 @@ public sealed class MeshKit
             {
                 var count = Math.Max(1, (int)(length / spacing));
                 var face = across * side * (depth / 2f + proud);
+                // Along the wall so that each pane's front is the wall's outside.
+                var a = Vector3.Cross(Vector3.UnitY, Vector3.Transform(across * side, turn)) * (wide / 2f);
                 for (var s = 0; s < storeys; s++)
                     for (var n = 0; n < count; n++)
                     {
                         var offset = along * (-length / 2f + length * (n + 0.5f) / count) + face + Vector3.UnitY * (firstSill + s * storey + tall / 2f);
                         var c = foot + Vector3.Transform(offset, turn);
-                        var a = Vector3.Transform(along, turn) * (wide / 2f);
                         var up = Vector3.UnitY * (tall / 2f);
                         var (kit, glass) = pane(c, s);
                         kit.Quad(c - a - up, c + a - up, c + a + up, c - a + up, glass);

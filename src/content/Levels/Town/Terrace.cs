@@ -46,7 +46,7 @@ public static class Terrace
         site.Windows(plot.Foot, size, plot.Yaw, storeys, storey, 0.9f, 2f, ends: false);
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, plot.Yaw * MathF.PI / 180f);
         Vector3 Front(float x, float y) => plot.Foot + Vector3.Transform(new Vector3(plot.Width * 0.25f + x, y, -plot.Depth / 2f - 0.04f), turn);
-        kit.Quad(Front(-0.55f, 0.05f), Front(0.55f, 0.05f), Front(0.55f, 2.2f), Front(-0.55f, 2.2f), TownColours.Door);
+        kit.Quad(Front(0.55f, 0.05f), Front(-0.55f, 0.05f), Front(-0.55f, 2.2f), Front(0.55f, 2.2f), TownColours.Door);
         kit.Gable(plot.Foot + new Vector3(0f, height, 0f), new Vector2(plot.Width + 0.1f, plot.Depth + 0.6f), rise, roof, wall, plot.Yaw);
     }
 }

@@ -10,6 +10,12 @@ public sealed class Mesh
     public List<Color> Colors { get; } = [];
     public List<Vector2> TexCoords { get; } = [];
 
+    /// <summary>
+    /// Every triangle is seen from its front only (wound counter-clockwise seen from outside, the side its normal
+    /// points to), so a renderer may leave out those turned away. Off by default: a triangle shows from both sides.
+    /// </summary>
+    public bool FrontOnly { get; init; }
+
     /// <summary>Bumped on every change so that a renderer knows to upload it again.</summary>
     public int Version { get; private set; }
 
