@@ -1,6 +1,7 @@
 // A bare raylib program, the floor the game's start-up and memory are measured against: it opens the same
 // 1280 x 720 window and draws what the game's first frame shows (a letterboxed loading panel with a line of
-// text in raylib's own font), for --frames N frames (1 by default), then closes.
+// text in raylib's own font), for --frames N frames (1 by default), then closes. It says on its output when the
+// first frame has been shown.
 using System.Globalization;
 using Raylib_cs;
 
@@ -21,6 +22,8 @@ for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
     Raylib.DrawRectangleRounded(new Rectangle(440, 300, 400, 120), 0.2f, 8, new Color(0x24, 0x30, 0x42, 0xFF));
     Raylib.DrawText("Loading", 580, 345, 30, Color.White);
     Raylib.EndDrawing();
+    // As the game says it, so that the benchmark times both to the same moment.
+    if (i == 0) Console.WriteLine("First frame shown");
 }
 Raylib.CloseWindow();
 return 0;

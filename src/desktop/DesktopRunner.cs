@@ -6,6 +6,9 @@ namespace Stopline.Desktop;
 /// <summary>Opens the window and drives the engine with real time until the window closes or the game quits.</summary>
 public static class DesktopRunner
 {
+    /// <summary>Said in the log once the first frame shows; the benchmark times start-up to it.</summary>
+    public const string FirstFrameLine = "First frame shown";
+
     /// <summary>
     /// Opens the window while <paramref name="prepare"/> makes the engine and loads its first scene on another
     /// thread, then runs the engine in it, the window kept as the engine's display asks. What the preparation
@@ -26,6 +29,7 @@ public static class DesktopRunner
             // Set once the first frame shows: until then every large block would be fresh pages, and the window
             // opens faster without.
             NativeHeap.ReturnLargeBlocks();
+            log.Write(FirstFrameLine);
             options.FirstFrameShown?.Invoke();
         }
         if (options.ScreenshotPath is { } path) window.Draw(engine, new ScreenshotRequest(path, 1));

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Stopline.Desktop;
 using Stopline.Engine.Storage;
 using Stopline.Game.State;
 using static Stopline.App.Bench.FrameSummary;
@@ -7,10 +8,11 @@ using static Stopline.App.Bench.FrameSummary;
 namespace Stopline.App.Bench;
 
 /// <summary>
-/// Whole processes, the game against the bare raylib program beside it: start to the first window frame and
-/// out, in turns, with the ratio taken pair by pair; and the peak resident memory of a run in the window (level 20
-/// for 600 frames, by a player who accepted the terms before) against the bare program drawing as many frames.
-/// The figures are those of this build: a published one is compiled ahead of time, as the game ships.
+/// Whole processes, the game against the bare raylib program beside it, in turns, with the ratio taken pair by
+/// pair: from the start to the first window frame (when each says so on its output) and on to the end; and the
+/// peak resident memory of a run in the window (level 20 for 600 frames, by a player who accepted the terms
+/// before) against the bare program drawing as many frames. The figures are those of this build: a published one
+/// is compiled ahead of time, as the game ships.
 /// </summary>
 public static class StartupBench
 {
@@ -30,40 +32,58 @@ public static class StartupBench
         using var folder = new DataFolderForRun();
         folder.Storage().Save(new Dictionary<string, PrefValue> { [StoredKeys.GdprShown] = PrefValue.Of(1) });
 
-        var gameTimes = new List<double>();
-        var bareTimes = new List<double>();
+        var games = new List<Timing>();
+        var bares = new List<Timing>();
         for (var i = 0; i < Pairs; i++)
         {
-            gameTimes.Add(Time(game, "--frames", "1", "--data-dir", folder.Path));
-            bareTimes.Add(Time(bare, "--frames", "1"));
+            games.Add(Time(game, "--frames", "1", "--data-dir", folder.Path));
+            bares.Add(Time(bare, "--frames", "1"));
         }
-        var ratios = gameTimes.Zip(bareTimes, (g, b) => g / b).ToList();
-        output.WriteLine(Invariant($"Start-up, whole processes to the first window frame and out, {Pairs} pairs in turns: game {Stats.Median(gameTimes):0.000} s, bare {Stats.Median(bareTimes):0.000} s, ratio {Stats.Median(ratios):0.00} ({ratios.Min():0.00}-{ratios.Max():0.00})"));
+        Line(output, "to the first window frame", games.Select(r => r.FirstFrame).ToList(), bares.Select(r => r.FirstFrame).ToList());
+        Line(output, "whole processes to the first window frame and out", games.Select(r => r.Whole).ToList(), bares.Select(r => r.Whole).ToList());
 
         var gamePeak = PeakResident(game, "--level", "20", "--frames", MemoryFrames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path);
         var barePeak = PeakResident(bare, "--frames", MemoryFrames.ToString(CultureInfo.InvariantCulture));
         output.WriteLine(Invariant($"Peak resident memory in the window, {MemoryFrames} frames: game in level 20 {gamePeak:0} MiB, bare {barePeak:0} MiB"));
     }
 
-    static Process Start(string program, string[] arguments)
+    static Process Start(string program, string[] arguments, Action<string>? heard = null)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
-        process.OutputDataReceived += static (_, _) => { };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line) heard?.Invoke(line);
+        };
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
     }
 
-    /// <summary>Seconds from starting <paramref name="program"/> to its end.</summary>
-    static double Time(string program, params string[] arguments)
+    /// <summary>Seconds from the start of a run to its first frame and to its end.</summary>
+    readonly record struct Timing(double FirstFrame, double Whole);
+
+    static void Line(TextWriter output, string what, List<double> game, List<double> bare)
+    {
+        var ratios = game.Zip(bare, (g, b) => g / b).ToList();
+        output.WriteLine(Invariant($"Start-up, {what}, {Pairs} pairs in turns: game {Stats.Median(game):0.000} s, bare {Stats.Median(bare):0.000} s, ratio {Stats.Median(ratios):0.00} ({ratios.Min():0.00}-{ratios.Max():0.00})"));
+    }
+
+    /// <summary>Starts <paramref name="program"/> and times it to the line saying its first frame shows and to its end.</summary>
+    static Timing Time(string program, params string[] arguments)
     {
         var clock = Stopwatch.StartNew();
-        using var process = Start(program, arguments);
+        var shown = -1.0;
+        using var process = Start(program, arguments, line =>
+        {
+            if (shown < 0 && line == DesktopRunner.FirstFrameLine) shown = clock.Elapsed.TotalSeconds;
+        });
         Finish(process, program);
-        return clock.Elapsed.TotalSeconds;
+        var whole = clock.Elapsed.TotalSeconds;
+        if (shown < 0) throw new InvalidOperationException($"{program} did not say '{DesktopRunner.FirstFrameLine}'");
+        return new Timing(shown, whole);
     }
 
     /// <summary>The most resident memory <paramref name="program"/> held, in MiB, read from the system while it runs.</summary>
