@@ -36,14 +36,21 @@ public sealed class MeshKit
     /// <summary>
     /// A gable roof: a prism whose ridge runs along the local X of a footprint <paramref name="size"/> (x by z),
     /// its eaves at <paramref name="center"/>'s height and its ridge <paramref name="rise"/> above, closed underneath.
+    /// With <paramref name="stripes"/> above one, its slopes are striped across the ridge, <paramref name="roof"/>
+    /// first and then <paramref name="stripe"/> in turn.
     /// </summary>
-    public void Gable(Vector3 center, Vector2 size, float rise, Color roof, Color gable, float yaw = 0f)
+    public void Gable(Vector3 center, Vector2 size, float rise, Color roof, Color gable, float yaw = 0f, int stripes = 1, Color? stripe = null)
     {
         var turn = Turn(yaw);
         var (hx, hz) = (size.X / 2f, size.Y / 2f);
         Vector3 P(float x, float y, float z) => center + Vector3.Transform(new Vector3(x, y, z), turn);
-        Quad(P(-hx, 0f, hz), P(hx, 0f, hz), P(hx, rise, 0f), P(-hx, rise, 0f), roof);
-        Quad(P(hx, 0f, -hz), P(-hx, 0f, -hz), P(-hx, rise, 0f), P(hx, rise, 0f), roof);
+        for (var i = 0; i < stripes; i++)
+        {
+            var (x0, x1) = (-hx + size.X * i / stripes, -hx + size.X * (i + 1) / stripes);
+            var colour = i % 2 == 1 && stripe is { } other ? other : roof;
+            Quad(P(x0, 0f, hz), P(x1, 0f, hz), P(x1, rise, 0f), P(x0, rise, 0f), colour);
+            Quad(P(x1, 0f, -hz), P(x0, 0f, -hz), P(x0, rise, 0f), P(x1, rise, 0f), colour);
+        }
         Mesh.AddTriangle(P(hx, 0f, hz), P(hx, 0f, -hz), P(hx, rise, 0f), gable);
         Mesh.AddTriangle(P(-hx, 0f, -hz), P(-hx, 0f, hz), P(-hx, rise, 0f), gable);
         Quad(P(-hx, 0f, -hz), P(hx, 0f, -hz), P(hx, 0f, hz), P(-hx, 0f, hz), roof);

@@ -103,7 +103,6 @@ public static class Props
         kit.Box(L(foot, yaw, 0f, 0.95f, -0.3f), new Vector3(2.8f, 0.12f, 0.8f), stripe.Lighter(0.3f), yaw);
         foreach (var (x, z) in new[] { (-1.5f, -1f), (1.5f, -1f), (-1.5f, 1f), (1.5f, 1f) })
             kit.Box(L(foot, yaw, x, 1.1f, z), new Vector3(0.08f, 2.2f, 0.08f), Iron, yaw);
-        for (var i = 0; i < 4; i++)
-            kit.Gable(L(foot, yaw, -1.2f + i * 0.8f, 2.2f, 0f), new Vector2(0.8f, 2.4f), 0.45f, i % 2 == 0 ? stripe : White, stripe, yaw);
+        kit.Gable(L(foot, yaw, 0f, 2.2f, 0f), new Vector2(3.2f, 2.4f), 0.45f, stripe, stripe, yaw, stripes: 4, stripe: White);
     }
 }
