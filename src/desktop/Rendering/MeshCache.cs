@@ -58,48 +58,65 @@ internal sealed class MeshCache : IDisposable
         uploaded.Clear();
     }
 
+    /// <summary>One corner of a triangle with all it carries.</summary>
+    internal readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 TexCoord, Stopline.Engine.Rendering.Color Color);
+
+    /// <summary>
+    /// Uploads the mesh with each distinct corner stored once and the triangles drawn by index (two triangles of
+    /// a flat quad share two corners), which spares the software renderer a third of the corners it shades; a
+    /// mesh with more distinct corners than 16-bit indices reach goes up corner by corner.
+    /// </summary>
     static unsafe void Upload(Mesh source, GpuMesh gpu)
     {
         gpu.Version = source.Version;
         var count = source.Positions.Count / 3 * 3;
-        gpu.Mesh = new Raylib_cs.Mesh { VertexCount = count, TriangleCount = count / 3 };
+        gpu.Mesh = default;
         gpu.Center = Vector3.Zero;
         gpu.Radius = 0f;
         if (count == 0) return;
 
-        var m = gpu.Mesh;
+        var hasNormals = source.Normals.Count >= count;
+        var corners = new Corner[count];
+        for (var i = 0; i < count; i++)
+            corners[i] = new Corner(
+                source.Positions[i],
+                hasNormals ? source.Normals[i] : FaceNormal(source, i - i % 3),
+                i < source.TexCoords.Count ? source.TexCoords[i] : Vector2.Zero,
+                i < source.Colors.Count ? source.Colors[i] : Stopline.Engine.Rendering.Color.White);
+        var (distinct, indices) = Distinct(corners);
+
+        var m = new Raylib_cs.Mesh { VertexCount = distinct.Count, TriangleCount = count / 3 };
         m.AllocVertices();
         m.AllocNormals();
         m.AllocTexCoords();
         m.AllocColors();
-        var hasNormals = source.Normals.Count >= count;
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < distinct.Count; i++)
         {
-            var p = source.Positions[i];
+            var (p, n, uv, c) = distinct[i];
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
             m.Vertices[i * 3] = p.X;
             m.Vertices[i * 3 + 1] = p.Y;
             m.Vertices[i * 3 + 2] = p.Z;
-
-            var n = hasNormals ? source.Normals[i] : FaceNormal(source, i - i % 3);
             m.Normals[i * 3] = n.X;
             m.Normals[i * 3 + 1] = n.Y;
             m.Normals[i * 3 + 2] = n.Z;
-
-            var uv = i < source.TexCoords.Count ? source.TexCoords[i] : Vector2.Zero;
             m.TexCoords[i * 2] = uv.X;
             m.TexCoords[i * 2 + 1] = uv.Y;
-
-            var c = i < source.Colors.Count ? source.Colors[i] : Stopline.Engine.Rendering.Color.White;
             m.Colors[i * 4] = c.R;
             m.Colors[i * 4 + 1] = c.G;
             m.Colors[i * 4 + 2] = c.B;
             m.Colors[i * 4 + 3] = c.A;
         }
+        if (indices is not null)
+        {
+            m.Indices = (ushort*)Raylib.MemAlloc((uint)(count * sizeof(ushort)));
+            indices.CopyTo(new Span<ushort>(m.Indices, count));
+        }
         Raylib.UploadMesh(ref m, false);
-        // Drawing reads the copy on the GPU side; the one raylib keeps in memory is not needed.
+        // Drawing reads the copy on the GPU side; the one raylib keeps in memory is not needed, but for the
+        // indices, by which raylib tells an indexed mesh (it frees them with the mesh).
         Raylib.MemFree(m.Vertices);
         Raylib.MemFree(m.Normals);
         Raylib.MemFree(m.TexCoords);
@@ -109,8 +126,28 @@ internal sealed class MeshCache : IDisposable
         gpu.Mesh = m;
 
         gpu.Center = (min + max) / 2f;
-        for (var i = 0; i < count; i++)
-            gpu.Radius = MathF.Max(gpu.Radius, Vector3.Distance(gpu.Center, source.Positions[i]));
+        for (var i = 0; i < distinct.Count; i++)
+            gpu.Radius = MathF.Max(gpu.Radius, Vector3.Distance(gpu.Center, distinct[i].Position));
+    }
+
+    /// <summary>The distinct corners in order of first use and each corner's index among them, or all corners and no indices past 16 bits.</summary>
+    internal static (IReadOnlyList<Corner> Distinct, ushort[]? Indices) Distinct(Corner[] corners)
+    {
+        var seen = new Dictionary<Corner, ushort>(corners.Length);
+        var distinct = new List<Corner>(corners.Length);
+        var indices = new ushort[corners.Length];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            if (!seen.TryGetValue(corners[i], out var index))
+            {
+                if (distinct.Count > ushort.MaxValue) return (corners, null);
+                index = (ushort)distinct.Count;
+                seen.Add(corners[i], index);
+                distinct.Add(corners[i]);
+            }
+            indices[i] = index;
+        }
+        return (distinct, indices);
     }
 
     static Vector3 FaceNormal(Mesh source, int first)
