@@ -23,6 +23,7 @@ public sealed class MeshKitFacingTests
         ["gable roof"] = (k => k.Gable(new Vector3(0f, 6f, 0f), new Vector2(8f, 5f), 2f, Color.White, Color.White, 120f), new Vector3(0f, 6.5f, 0f)),
         ["striped gable roof"] = (k => k.Gable(new Vector3(0f, 2f, 0f), new Vector2(3.2f, 2.4f), 0.45f, Color.White, Color.White, 200f, stripes: 4, stripe: Color.Black), new Vector3(0f, 2.1f, 0f)),
         ["post"] = (k => k.Post(new Vector3(2f, 0f, 1f), 0.5f, 3f, Color.White), new Vector3(2f, 1.5f, 1f)),
+        ["three-sided pole"] = (k => k.Post(new Vector3(2f, 0f, 1f), 0.1f, 2.2f, Color.White, sides: 3, top: false), new Vector3(2f, 1.1f, 1f)),
         ["patch"] = (k => k.Patch(new Vector3(0f, 0.01f, 0f), new Vector2(4f, 6f), Color.White, 30f), new Vector3(0f, -1f, 0f)),
         ["windows on four walls"] = (k => k.Windows(Vector3.Zero, new Vector3(10f, 9f, 6f), 25f, 3, 3f, 1f, 2f, ends: true, (_, _) => (k, Color.White)), new Vector3(0f, 4.5f, 0f)),
     };

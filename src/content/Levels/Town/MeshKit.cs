@@ -56,10 +56,12 @@ public sealed class MeshKit
         Quad(P(-hx, 0f, -hz), P(hx, 0f, -hz), P(hx, 0f, hz), P(-hx, 0f, hz), roof);
     }
 
-    /// <summary>An upright eight-sided post of <paramref name="diameter"/> standing on <paramref name="foot"/>, with a top.</summary>
-    public void Post(Vector3 foot, float diameter, float height, Color color)
+    /// <summary>
+    /// An upright post of <paramref name="diameter"/> standing on <paramref name="foot"/>, eight-sided with a top; a
+    /// thin pole whose top is hidden (under a roof) does with fewer <paramref name="sides"/> and no <paramref name="top"/>.
+    /// </summary>
+    public void Post(Vector3 foot, float diameter, float height, Color color, int sides = 8, bool top = true)
     {
-        const int sides = 8;
         var r = diameter / 2f;
         Vector3 Rim(int i, float y)
         {
@@ -69,7 +71,7 @@ public sealed class MeshKit
         for (var i = 0; i < sides; i++)
         {
             Quad(Rim(i + 1, 0f), Rim(i, 0f), Rim(i, height), Rim(i + 1, height), color);
-            Mesh.AddTriangle(foot + new Vector3(0f, height, 0f), Rim(i + 1, height), Rim(i, height), color);
+            if (top) Mesh.AddTriangle(foot + new Vector3(0f, height, 0f), Rim(i + 1, height), Rim(i, height), color);
         }
     }
 

@@ -101,8 +101,9 @@ public static class Props
     {
         kit.Box(L(foot, yaw, 0f, 0.45f, -0.3f), new Vector3(3f, 0.9f, 1f), Wood, yaw);
         kit.Box(L(foot, yaw, 0f, 0.95f, -0.3f), new Vector3(2.8f, 0.12f, 0.8f), stripe.Lighter(0.3f), yaw);
+        // The poles' tops are under the awning.
         foreach (var (x, z) in new[] { (-1.5f, -1f), (1.5f, -1f), (-1.5f, 1f), (1.5f, 1f) })
-            kit.Box(L(foot, yaw, x, 1.1f, z), new Vector3(0.08f, 2.2f, 0.08f), Iron, yaw);
+            kit.Post(L(foot, yaw, x, 0f, z), 0.1f, 2.2f, Iron, sides: 3, top: false);
         kit.Gable(L(foot, yaw, 0f, 2.2f, 0f), new Vector2(3.2f, 2.4f), 0.45f, stripe, stripe, yaw, stripes: 4, stripe: White);
     }
 }
