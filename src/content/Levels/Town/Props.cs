@@ -72,13 +72,16 @@ public static class Props
             kit.Box(L(foot, yaw, 0f, 0.32f, z), new Vector3(CarWidth + 0.04f, 0.62f, 0.62f), Tyre, yaw);
     }
 
-    /// <summary>A shipping container, 6 m long along its local Z, with a darker door end.</summary>
-    public static void Container(MeshKit kit, Vector3 foot, float yaw, Color paint)
+    /// <summary>
+    /// A shipping container, 6 m long along its local Z: its box into <paramref name="body"/>, its darker door end and
+    /// the ribs on its roof into <paramref name="details"/>, which need not be drawn from far off.
+    /// </summary>
+    public static void Container(MeshKit body, MeshKit details, Vector3 foot, float yaw, Color paint)
     {
-        kit.Box(L(foot, yaw, 0f, 1.3f, 0f), new Vector3(2.4f, 2.6f, 6f), paint, yaw);
-        kit.Box(L(foot, yaw, 0f, 1.3f, 3.01f), new Vector3(2.2f, 2.4f, 0.04f), paint.Darker(0.25f), yaw);
+        body.Box(L(foot, yaw, 0f, 1.3f, 0f), new Vector3(2.4f, 2.6f, 6f), paint, yaw);
+        details.Box(L(foot, yaw, 0f, 1.3f, 3.01f), new Vector3(2.2f, 2.4f, 0.04f), paint.Darker(0.25f), yaw);
         foreach (var z in new[] { -1.5f, 0f, 1.5f })
-            kit.Box(L(foot, yaw, 0f, 2.62f, z), new Vector3(2.44f, 0.06f, 0.12f), paint.Darker(0.15f), yaw);
+            details.Box(L(foot, yaw, 0f, 2.62f, z), new Vector3(2.44f, 0.06f, 0.12f), paint.Darker(0.15f), yaw);
     }
 
     /// <summary>A picket fence from <paramref name="a"/> to <paramref name="b"/> on the same level.</summary>
