@@ -36,8 +36,8 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>Round shapes whose bounding sphere's radius spans fewer window pixels take the far primitives.</summary>
-    const float FewPixels = 3f;
+    /// <summary>Round shapes whose round part's radius spans fewer window pixels take the far primitives.</summary>
+    const float FewPixels = 4f;
 
     readonly PrimitiveMeshes primitives = PrimitiveMeshes.Near();
     readonly PrimitiveMeshes far;
@@ -128,7 +128,7 @@ internal sealed class WorldRenderer : IDisposable
             var center = Vector3.Transform(mesh.Center, model);
             var radius = mesh.Radius * LargestScale(model);
             if (!camera.Sees(center, radius)) continue;
-            if (camera.PixelRadius(center, radius) < FewPixels && Source(shape, far, out _) is { } lower && lower != source)
+            if (camera.PixelRadius(center, RoundRadius(model)) < FewPixels && Source(shape, far, out _) is { } lower && lower != source)
                 mesh = meshes.Get(lower, frame);
 
             var texture = shape.Texture is { } picture ? textures.Get(picture, frame).Id : white;
@@ -191,6 +191,13 @@ internal sealed class WorldRenderer : IDisposable
         m.M44 = color.A / 255f;
         return m;
     }
+
+    /// <summary>
+    /// The radius of a round shape's round part: the unit primitives are round across their own X and Z, so a tall
+    /// thin cylinder (a tree's trunk) is as round as it is thick, however tall.
+    /// </summary>
+    internal static float RoundRadius(in Matrix4x4 m) =>
+        0.5f * MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared()));
 
     static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
