@@ -76,7 +76,7 @@ public class DistrictFieldTests
 
     static BlockLook Look(TownRun run)
     {
-        var meshes = run.Root.GetComponentsInChildren<Shape>().Where(s => s.Kind == ShapeKind.Mesh && s.Object.Name is "Block mesh" or "Block details").Select(s => s.Mesh!).ToList();
+        var meshes = run.Root.GetComponentsInChildren<Shape>().Where(s => s.Kind == ShapeKind.Mesh && s.Object.Name is "Block mesh" or "Block details" or "Block fine details").Select(s => s.Mesh!).ToList();
         var normals = meshes.SelectMany(m => m.Normals).ToList();
         var sloped = normals.Count(n => MathF.Abs(n.Y) is > 0.2f and < 0.99f) / 3;
         var colours = meshes.SelectMany(m => m.Colors).ToHashSet();

@@ -64,6 +64,34 @@ public class StreetPropsTests
         Assert.True(far.IsLive, "they are drawn once the camera comes near");
     }
 
+    [Fact]
+    public void ABlocksThinPiecesAreDrawnFromNearerThanItsOtherDetails()
+    {
+        var run = new TownRun(LevelFileReader.Load(19));
+        run.Frames(2);
+        var shapes = run.Root.GetComponentsInChildren<Stopline.Engine.Rendering.Shape>().ToList();
+        var block = shapes.First(s => s.Object.Name == "Block fine details").Transform.Parent!.Object;
+        Stopline.Engine.Rendering.Shape Part(string name) => block.GetComponentsInChildren<Stopline.Engine.Rendering.Shape>().Single(s => s.Object.Name == name);
+        var (details, fine) = (Part("Block details"), Part("Block fine details"));
+        var radius = run.Town.BlockSize * 0.71f;
+        var bus = run.Engine.FindOfType<Stopline.Game.Vehicle.VehicleStandardInput>()!.target!.Object;
+        Vector3 Eye() => Stopline.Engine.Rendering.Camera.Current(run.Engine)!.Transform.Position;
+        float Reach() => Vector3.Distance(Eye(), block.Transform.Position) - radius;
+
+        // On the road beside another block, between the two reaches.
+        var roadside = shapes.Where(s => s.Object.Name == "Block details").Select(s => s.Transform.Position + new Vector3(0f, 0.05f, run.Town.BlockSize / 2f + run.Town.RoadWidth / 2f))
+            .MinBy(p => MathF.Abs(Vector3.Distance(p, block.Transform.Position) - radius - 72f));
+        bus.Transform.Position = roadside;
+        run.Frames(30);
+        Assert.InRange(Reach(), BlockSite.FineReach + 1f, 89f);
+        Assert.True(details.IsLive, "the block's details are drawn");
+        Assert.False(fine.IsLive, "its thin pieces are not, yet");
+
+        bus.Transform.Position = block.Transform.Position + new Vector3(0f, 0.05f, run.Town.BlockSize / 2f + run.Town.RoadWidth / 2f);
+        run.Frames(30);
+        Assert.True(fine.IsLive, "they are drawn once the camera comes near");
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void NoStreetFurnitureStandsOnThePavementInABusShelter(int level)

@@ -44,8 +44,17 @@ public sealed class BlockSite
     /// <summary>Lit windows, glowing (unlit by the sun).</summary>
     public MeshKit Glow { get; } = new() { Floor = Ground };
 
-    /// <summary>Its small pieces (street furniture, cars, stalls, fences, dark window panes), drawn only from near by.</summary>
+    /// <summary>Its small pieces (street furniture, cars, stalls, dark window panes), drawn only from near by.</summary>
     public MeshKit Details { get; } = new() { Floor = Ground };
+
+    /// <summary>
+    /// Its thin pieces (poles, fences, ribs, painted lines), a pixel across from farther off, drawn only from nearer
+    /// still (<see cref="FineReach"/>).
+    /// </summary>
+    public MeshKit Fine { get; } = new() { Floor = Ground };
+
+    /// <summary>How near the camera comes to a block, in metres, before its thin pieces are drawn.</summary>
+    public const float FineReach = 55f;
     public Random Random { get; }
     public float Size { get; }
 
@@ -118,12 +127,18 @@ public sealed class BlockSite
         (sight ??= Object.AddComponent<ClearSight>()).Posts.Add((shape, post.Transform.Position, tall));
     }
 
-    /// <summary>Draws what was gathered: the buildings as the block's mesh, the small pieces as its props.</summary>
+    /// <summary>Draws what was gathered: the buildings as the block's mesh, the small and the thin pieces as its props.</summary>
     public void Finish()
     {
         Draw("Block mesh", Kit);
         Draw("Block windows", Glow)?.Lit = false;
         Draw("Block details", Details)?.Object.AddComponent<NearCamera>().Radius = Size * 0.71f;
+        if (Draw("Block fine details", Fine) is { } fine)
+        {
+            var near = fine.Object.AddComponent<NearCamera>();
+            near.Radius = Size * 0.71f;
+            near.Reach = FineReach;
+        }
         sight?.Radius = Size * 0.71f;
     }
 

@@ -18,7 +18,7 @@ public static class CarPark
         {
             var rowZ = centre.Y + side * (size.Y / 2f - Deep / 2f - 0.3f);
             for (var i = 0; i <= bays; i++)
-                site.Details.Patch(BlockSite.At(left + i * Bay, rowZ, 0.02f), new Vector2(0.12f, Deep), TownColours.Paint);
+                site.Fine.Patch(BlockSite.At(left + i * Bay, rowZ, 0.02f), new Vector2(0.12f, Deep), TownColours.Paint);
             for (var i = 0; i < bays; i++)
             {
                 if (site.Random.NextSingle() >= taken) continue;

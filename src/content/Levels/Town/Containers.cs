@@ -17,7 +17,7 @@ public static class Containers
                 var z = centre.Y - size.Y / 2f + (r + 0.5f) * size.Y / rows;
                 var high = 1 + site.Random.Next(3);
                 for (var h = 0; h < high; h++)
-                    Props.Container(site.Kit, site.Details, BlockSite.At(x, z, h * 2.6f), 0f, TownColours.Containers.Any(site.Random));
+                    Props.Container(site.Kit, site.Details, site.Fine, BlockSite.At(x, z, h * 2.6f), 0f, TownColours.Containers.Any(site.Random));
                 site.Solid(BlockSite.At(x, z, high * 1.3f), new Vector3(2.4f, high * 2.6f, 6f));
             }
     }

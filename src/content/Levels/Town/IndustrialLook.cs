@@ -27,7 +27,7 @@ public sealed class IndustrialLook : IDistrictLook
         if (site.Random.Next(2) == 0) CarPark.Lay(site, yard, new Vector2(2f * inner - 2f, yardDepth - 1f), 0.7f);
         else Containers.Stacks(site, yard, new Vector2(2f * inner - 4f, yardDepth - 2f));
         var y = inner - yardDepth - 0.5f;
-        Props.Fence(site.Details, BlockSite.At(-inner, y), BlockSite.At(inner, y), TownColours.Steel);
+        Props.Fence(site.Fine, BlockSite.At(-inner, y), BlockSite.At(inner, y), TownColours.Steel);
         StreetProps.Line(site, 20f, seating: false, signs: true);
     }
 

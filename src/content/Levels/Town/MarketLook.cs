@@ -47,7 +47,7 @@ public sealed class MarketLook : IDistrictLook
             {
                 var facing = ((int)MathF.Round((z + halfDepth) / 6.5f)) % 2 == 0 ? 180f : 0f;
                 var foot = BlockSite.At(x, z);
-                Props.Stall(site.Details, foot, facing, Awnings.Any(site.Random));
+                Props.Stall(site.Details, site.Fine, foot, facing, Awnings.Any(site.Random));
                 site.Solid(foot + new Vector3(0f, 0.5f, -0.3f * (facing == 0f ? 1f : -1f)), new Vector3(3f, 1f, 1f));
             }
     }

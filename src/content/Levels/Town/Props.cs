@@ -73,15 +73,15 @@ public static class Props
     }
 
     /// <summary>
-    /// A shipping container, 6 m long along its local Z: its box into <paramref name="body"/>, its darker door end and
-    /// the ribs on its roof into <paramref name="details"/>, which need not be drawn from far off.
+    /// A shipping container, 6 m long along its local Z: its box into <paramref name="body"/>, its darker door end into
+    /// <paramref name="details"/> and the ribs on its roof into <paramref name="fine"/>, which need not be drawn from far off.
     /// </summary>
-    public static void Container(MeshKit body, MeshKit details, Vector3 foot, float yaw, Color paint)
+    public static void Container(MeshKit body, MeshKit details, MeshKit fine, Vector3 foot, float yaw, Color paint)
     {
         body.Box(L(foot, yaw, 0f, 1.3f, 0f), new Vector3(2.4f, 2.6f, 6f), paint, yaw);
         details.Box(L(foot, yaw, 0f, 1.3f, 3.01f), new Vector3(2.2f, 2.4f, 0.04f), paint.Darker(0.25f), yaw);
         foreach (var z in new[] { -1.5f, 0f, 1.5f })
-            details.Box(L(foot, yaw, 0f, 2.62f, z), new Vector3(2.44f, 0.06f, 0.12f), paint.Darker(0.15f), yaw);
+            fine.Box(L(foot, yaw, 0f, 2.62f, z), new Vector3(2.44f, 0.06f, 0.12f), paint.Darker(0.15f), yaw);
     }
 
     /// <summary>A picket fence from <paramref name="a"/> to <paramref name="b"/> on the same level.</summary>
@@ -99,14 +99,14 @@ public static class Props
             kit.Box(Vector3.Lerp(a, b, i / (float)posts) + new Vector3(0f, 0.5f, 0f), new Vector3(0.1f, 1f, 0.1f), paint);
     }
 
-    /// <summary>A market stall: a table under a striped awning on four poles, open to the front.</summary>
-    public static void Stall(MeshKit kit, Vector3 foot, float yaw, Color stripe)
+    /// <summary>A market stall: a table under a striped awning into <paramref name="kit"/>, on four poles into <paramref name="poles"/>, open to the front.</summary>
+    public static void Stall(MeshKit kit, MeshKit poles, Vector3 foot, float yaw, Color stripe)
     {
         kit.Box(L(foot, yaw, 0f, 0.45f, -0.3f), new Vector3(3f, 0.9f, 1f), Wood, yaw);
         kit.Box(L(foot, yaw, 0f, 0.95f, -0.3f), new Vector3(2.8f, 0.12f, 0.8f), stripe.Lighter(0.3f), yaw);
         // The poles' tops are under the awning.
         foreach (var (x, z) in new[] { (-1.5f, -1f), (1.5f, -1f), (-1.5f, 1f), (1.5f, 1f) })
-            kit.Post(L(foot, yaw, x, 0f, z), 0.1f, 2.2f, Iron, sides: 3, top: false);
+            poles.Post(L(foot, yaw, x, 0f, z), 0.1f, 2.2f, Iron, sides: 3, top: false);
         kit.Gable(L(foot, yaw, 0f, 2.2f, 0f), new Vector2(3.2f, 2.4f), 0.45f, stripe, stripe, yaw, stripes: 4, stripe: White);
     }
 }

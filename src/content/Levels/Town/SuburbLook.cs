@@ -36,7 +36,7 @@ public sealed class SuburbLook : IDistrictLook
 
         var front = centre + facing * (half - 0.3f);
         var side = new Vector2(facing.Y, -facing.X) * (half - 0.3f);
-        Props.Fence(site.Details, BlockSite.At(front.X - side.X, front.Y - side.Y), BlockSite.At(front.X + side.X * 0.35f, front.Y + side.Y * 0.35f), Props.Picket);
+        Props.Fence(site.Fine, BlockSite.At(front.X - side.X, front.Y - side.Y), BlockSite.At(front.X + side.X * 0.35f, front.Y + side.Y * 0.35f), Props.Picket);
         var drive = centre + facing * (half * 0.55f) + new Vector2(facing.Y, -facing.X) * (half * 0.65f);
         site.Kit.Patch(BlockSite.At(drive.X, drive.Y, 0.02f), new Vector2(3f, half * 0.9f), Yard.Kerb, yaw);
         if (site.Random.Next(3) > 0)
