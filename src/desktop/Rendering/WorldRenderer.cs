@@ -119,18 +119,20 @@ internal sealed class WorldRenderer : IDisposable
         {
             var shape = shapes[i];
             if (!shape.IsLive || shape.Color.A == 0) continue;
-            var source = Source(shape, primitives, out var local);
+            var source = Source(shape, primitives, out var scale);
             if (source is null) continue;
             var mesh = meshes.Get(source, frame);
             if (mesh.IsEmpty) continue;
 
-            var model = local * Matrix4x4.CreateTranslation(shape.Offset) * shape.Transform.WorldMatrix;
-            var center = Vector3.Transform(mesh.Center, model);
-            var radius = mesh.Radius * LargestScale(model);
-            if (!camera.Sees(center, radius)) continue;
-            if (camera.PixelRadius(center, RoundRadius(model)) < FewPixels && Source(shape, far, out _) is { } lower && lower != source)
+            // The bounds come from the world matrix alone: most shapes are out of sight, and need no model matrix.
+            var world = shape.Transform.WorldMatrix;
+            var center = Vector3.Transform(mesh.Center * scale + shape.Offset, world);
+            var axes = AxisScales(scale, world);
+            if (!camera.Sees(center, mesh.Radius * MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)))) continue;
+            if (camera.PixelRadius(center, RoundRadius(axes)) < FewPixels && Source(shape, far, out _) is { } lower && lower != source)
                 mesh = meshes.Get(lower, frame);
 
+            var model = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(shape.Offset) * world;
             var texture = shape.Texture is { } picture ? textures.Get(picture, frame).Id : white;
             var cull = (shape.Kind is not (ShapeKind.Mesh or ShapeKind.Plane) || shape.Mesh is { FrontOnly: true }) && model.GetDeterminant() > 0f;
             var item = new Item
@@ -156,10 +158,10 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>The mesh a shape draws and the scale that fits the unit mesh to the shape's size.</summary>
-    static Stopline.Engine.Rendering.Mesh? Source(Shape shape, PrimitiveMeshes primitives, out Matrix4x4 local)
+    static Stopline.Engine.Rendering.Mesh? Source(Shape shape, PrimitiveMeshes primitives, out Vector3 scale)
     {
         var s = shape.Size;
-        local = Matrix4x4.CreateScale(s);
+        scale = s;
         switch (shape.Kind)
         {
             case ShapeKind.Box: return primitives.Box;
@@ -167,13 +169,13 @@ internal sealed class WorldRenderer : IDisposable
             case ShapeKind.Cone: return primitives.Cone;
             case ShapeKind.Sphere: return primitives.Sphere;
             case ShapeKind.Plane:
-                local = Matrix4x4.CreateScale(s.X, 1f, s.Z);
+                scale = new Vector3(s.X, 1f, s.Z);
                 return primitives.Plane;
             case ShapeKind.Capsule:
-                local = Matrix4x4.CreateScale(s.X, s.X, s.Z);
+                scale = new Vector3(s.X, s.X, s.Z);
                 return primitives.Capsule(s.X > 1e-6f ? s.Y / s.X : 1f);
             default:
-                local = Matrix4x4.Identity;
+                scale = Vector3.One;
                 return shape.Mesh;
         }
     }
@@ -192,16 +194,17 @@ internal sealed class WorldRenderer : IDisposable
         return m;
     }
 
-    /// <summary>
-    /// The radius of a round shape's round part: the unit primitives are round across their own X and Z, so a tall
-    /// thin cylinder (a tree's trunk) is as round as it is thick, however tall.
-    /// </summary>
-    internal static float RoundRadius(in Matrix4x4 m) =>
-        0.5f * MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared()));
+    /// <summary>How far a shape of <paramref name="scale"/> under <paramref name="world"/> stretches its mesh along each of the mesh's axes.</summary>
+    internal static Vector3 AxisScales(Vector3 scale, in Matrix4x4 world) => Vector3.Abs(scale) * new Vector3(
+        new Vector3(world.M11, world.M12, world.M13).Length(),
+        new Vector3(world.M21, world.M22, world.M23).Length(),
+        new Vector3(world.M31, world.M32, world.M33).Length());
 
-    static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+    /// <summary>
+    /// The radius of a round shape's round part, from its <see cref="AxisScales"/>: the unit primitives are round
+    /// across their own X and Z, so a tall thin cylinder (a tree's trunk) is as round as it is thick, however tall.
+    /// </summary>
+    internal static float RoundRadius(Vector3 axes) => 0.5f * MathF.Max(axes.X, axes.Z);
 
     Group GroupFor(Key key)
     {
