@@ -8,6 +8,9 @@ public sealed class SceneObject
     readonly List<Component> components = [];
     bool activeSelf = true;
 
+    /// <summary>Whether this object and every parent are active themselves, once worked out; see <see cref="ForgetActivity"/>.</summary>
+    bool chainActive, chainKnown;
+
     internal SceneObject(GameEngine engine, string name)
     {
         Engine = engine;
@@ -29,15 +32,31 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every parent active.</summary>
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy => !IsDestroyed && ChainActive;
+
+    /// <summary>Active itself and every parent active itself, worked out once and kept until a flag or a parent changes.</summary>
+    bool ChainActive
     {
         get
         {
-            if (IsDestroyed) return false;
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.Object.activeSelf) return false;
-            return true;
+            if (!chainKnown)
+            {
+                chainActive = activeSelf && (Transform.Parent?.Object.ChainActive ?? true);
+                chainKnown = true;
+            }
+            return chainActive;
         }
+    }
+
+    /// <summary>
+    /// Forgets the worked-out activity of this object and its descendants. A parent's is always worked out before a
+    /// child's, so below an object that does not know its own, none do.
+    /// </summary>
+    internal void ForgetActivity()
+    {
+        if (!chainKnown) return;
+        chainKnown = false;
+        foreach (var child in Transform.Children) child.Object.ForgetActivity();
     }
 
     public void SetActive(bool value)
@@ -45,6 +64,7 @@ public sealed class SceneObject
         if (activeSelf == value || IsDestroyed) return;
         var was = ActiveInHierarchy;
         activeSelf = value;
+        ForgetActivity();
         HierarchyChanged(was);
     }
 

@@ -103,6 +103,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        Object.ForgetActivity();
         PoseChanged();
         if (keepWorldPose)
         {
@@ -117,6 +118,7 @@ public sealed class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        Object.ForgetActivity();
         PoseChanged();
     }
 
