@@ -130,16 +130,18 @@ public sealed class BlockSite
     /// <summary>Draws what was gathered: the buildings as the block's mesh, the small and the thin pieces as its props.</summary>
     public void Finish()
     {
+        // Half the block's diagonal: the camera is that much nearer its nearest corner than its middle.
+        var radius = Size * 0.71f;
         Draw("Block mesh", Kit);
         Draw("Block windows", Glow)?.Lit = false;
-        Draw("Block details", Details)?.Object.AddComponent<NearCamera>().Radius = Size * 0.71f;
+        Draw("Block details", Details)?.Object.AddComponent<NearCamera>().Radius = radius;
         if (Draw("Block fine details", Fine) is { } fine)
         {
             var near = fine.Object.AddComponent<NearCamera>();
-            near.Radius = Size * 0.71f;
+            near.Radius = radius;
             near.Reach = FineReach;
         }
-        sight?.Radius = Size * 0.71f;
+        sight?.Radius = radius;
     }
 
     Shape? Draw(string name, MeshKit kit)
