@@ -130,7 +130,7 @@ public sealed class BlockSite
     /// <summary>Draws what was gathered: the buildings as the block's mesh, the small and the thin pieces as its props.</summary>
     public void Finish()
     {
-        // Half the block's diagonal: the camera is that much nearer its nearest corner than its middle.
+        // Half the block's diagonal, from its middle to its corners: reaches are measured from the circle through them.
         var radius = Size * 0.71f;
         Draw("Block mesh", Kit);
         Draw("Block windows", Glow)?.Lit = false;
