@@ -26,7 +26,6 @@ internal sealed class BareFrame : IDisposable
         fonts = new BareFonts();
         shader = new WorldShader(log);
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
     }
 
     public void Draw(FrameRecording frame, IDrawProbe? probe)
@@ -57,12 +56,12 @@ internal sealed class BareFrame : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(frame.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(frame.ViewMatrix));
         Rlgl.Viewport(view.X, (int)view.Window.Y - view.Y - view.Height, view.Width, view.Height);
-        shader.Begin(frame.Environment, frame.Eye);
+        shader.Begin(frame.Environment, frame.Eye, frame.Projection, view);
         var white = Rlgl.GetTextureIdDefault();
         foreach (var draw in frame.Meshes)
         {
             if (draw.SeeThrough) Rlgl.DisableDepthMask();
-            shader.Set(draw.Lit, draw.Texture != white);
+            material.Shader = shader.For(draw.Lit, draw.Texture != white);
             if (draw.Cull) Rlgl.EnableBackfaceCulling();
             else Rlgl.DisableBackfaceCulling();
             material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = draw.Texture;

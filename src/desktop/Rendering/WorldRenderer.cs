@@ -66,7 +66,6 @@ internal sealed class WorldRenderer : IDisposable
         if (shader is not null) return shader;
         shader = new WorldShader(log);
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
         return shader;
     }
 
@@ -95,7 +94,7 @@ internal sealed class WorldRenderer : IDisposable
         var game = camera.Game;
         Rlgl.Viewport(game.X, (int)game.Window.Y - game.Y - game.Height, game.Width, game.Height);
 
-        Shader().Begin(engine.Scenes.Environment, camera.Eye);
+        Shader().Begin(engine.Scenes.Environment, camera.Eye, camera.Projection, game);
         foreach (var group in groups) DrawGroup(group, false, recording);
         Rlgl.DisableDepthMask();
         for (var i = 0; i < clear.Count; i++)
@@ -225,7 +224,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         var key = group.Key;
         recording?.Meshes.Add(new FrameRecording.MeshDraw(key.Mesh.Mesh, key.Texture, key.Lit, key.Cull, seeThrough, group.Instances[..group.Count]));
-        shader!.Set(key.Lit, key.Texture != white);
+        material.Shader = shader!.For(key.Lit, key.Texture != white);
         if (key.Cull) Rlgl.EnableBackfaceCulling();
         else Rlgl.DisableBackfaceCulling();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = key.Texture;

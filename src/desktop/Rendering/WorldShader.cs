@@ -6,15 +6,15 @@ using Stopline.Engine.Services;
 namespace Stopline.Desktop.Rendering;
 
 /// <summary>
-/// The one shader of the world: flat faces lit by one sun and an ambient term, fogged towards the horizon
-/// with distance. The sun term is wrapped (half-Lambert) so that faces turned away stay readable.
-/// Unlit shapes keep their colour but are fogged too.
+/// The world's shader: flat faces lit by one sun and an ambient term, fogged towards the horizon with distance.
+/// The sun term is wrapped (half-Lambert) so that faces turned away stay readable. Unlit shapes keep their colour
+/// but are fogged too. It is built twice, with and without the picture lookup: most of the world shows no picture,
+/// and a software renderer pays for every value it carries from the corners of a triangle to its pixels.
 /// </summary>
 internal sealed class WorldShader : IDisposable
 {
     // Drawn as instances: each instance matrix carries the shape's colour in its bottom row.
     const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -26,8 +26,9 @@ internal sealed class WorldShader : IDisposable
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform int lit;
-        out vec3 worldPosition;
+        #ifdef TEXTURED
         out vec2 texCoord;
+        #endif
         flat out vec4 shade;
         void main()
         {
@@ -38,8 +39,9 @@ internal sealed class WorldShader : IDisposable
             model[2][3] = 0.0;
             model[3][3] = 1.0;
             vec4 world = model * vec4(vertexPosition, 1.0);
-            worldPosition = world.xyz;
+            #ifdef TEXTURED
             texCoord = vertexTexCoord;
+            #endif
             if (lit == 1)
             {
                 // A face is flat, so the side of it the eye is on and its light are the same all over it.
@@ -54,69 +56,117 @@ internal sealed class WorldShader : IDisposable
         }
         """;
 
+    // A pixel's distance to the eye comes from the pixel itself: its depth along the view (1 / w) times the
+    // length of its ray through the screen at unit depth, which pixelRay gives from its place in the framebuffer.
     const string Fragment = """
-        #version 330
-        in vec3 worldPosition;
+        #ifdef TEXTURED
         in vec2 texCoord;
-        flat in vec4 shade;
         uniform sampler2D texture0;
-        uniform vec3 viewPosition;
+        #endif
+        flat in vec4 shade;
+        uniform vec4 pixelRay;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform int textured;
         out vec4 finalColor;
         void main()
         {
             vec4 base = shade;
-            if (textured == 1) base *= texture(texture0, texCoord);
-            float fog = clamp((length(viewPosition - worldPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            #ifdef TEXTURED
+            base *= texture(texture0, texCoord);
+            #endif
+            vec2 ray = gl_FragCoord.xy * pixelRay.xy + pixelRay.zw;
+            float eyeDistance = sqrt(1.0 + dot(ray, ray)) / gl_FragCoord.w;
+            float fog = clamp((eyeDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(base.rgb, fogColor, fog), base.a);
         }
         """;
 
-    readonly int viewPosition, sunDirection, sunColor, ambientColor, fogColor, fogRange, lit, textured;
-    bool litNow, texturedNow;
-
-    public unsafe WorldShader(Log log)
+    /// <summary>One build of the shader, where its settings go, and whether the sun is on in it.</summary>
+    sealed class Program
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        if (ShaderCheck.Compiled(Shader))
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        else log.Write("The world shader did not compile; the world is drawn plain.");
-        viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
-        sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        lit = Raylib.GetShaderLocation(Shader, "lit");
-        textured = Raylib.GetShaderLocation(Shader, "textured");
+        public readonly Shader Shader;
+        readonly int viewPosition, sunDirection, sunColor, ambientColor, fogColor, fogRange, pixelRay, lit;
+        bool litNow;
+
+        public unsafe Program(bool textured, Log log)
+        {
+            var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+            Shader = Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment);
+            if (ShaderCheck.Compiled(Shader))
+                Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            else log.Write($"The world shader{(textured ? " for pictures" : "")} did not compile; those shapes are drawn plain.");
+            viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+            sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+            sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+            ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+            fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+            pixelRay = Raylib.GetShaderLocation(Shader, "pixelRay");
+            lit = Raylib.GetShaderLocation(Shader, "lit");
+        }
+
+        public void Begin(SceneEnvironment environment, Vector3 eye, Vector3 sun, Vector4 ray)
+        {
+            Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, sunDirection, sun, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, sunColor, environment.SunColor.ToVector3(), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, ambientColor, environment.AmbientColor.ToVector3() * environment.Ambient, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, fogColor, environment.SkyHorizon.ToVector3(), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, fogRange, new Vector2(environment.FogStart, environment.FogEnd), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(Shader, pixelRay, ray, ShaderUniformDataType.Vec4);
+            litNow = true;
+            Raylib.SetShaderValue(Shader, lit, 1, ShaderUniformDataType.Int);
+        }
+
+        public void Light(bool isLit)
+        {
+            if (isLit != litNow) Raylib.SetShaderValue(Shader, lit, (litNow = isLit) ? 1 : 0, ShaderUniformDataType.Int);
+        }
     }
 
-    public Shader Shader { get; }
+    readonly Program plain, textured;
 
-    /// <summary>Sets the light, the fog and the eye for this frame.</summary>
-    public void Begin(SceneEnvironment environment, Vector3 eye)
+    public WorldShader(Log log)
+    {
+        plain = new Program(false, log);
+        textured = new Program(true, log);
+    }
+
+    /// <summary>
+    /// Sets the light, the fog and the eye for this frame, drawn with <paramref name="projection"/> into the
+    /// viewport of <paramref name="view"/>.
+    /// </summary>
+    public void Begin(SceneEnvironment environment, Vector3 eye, in Matrix4x4 projection, GameView view)
     {
         var sun = environment.SunDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(environment.SunDirection) : -Vector3.UnitY;
-        Raylib.SetShaderValue(Shader, viewPosition, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, sunDirection, sun, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, sunColor, environment.SunColor.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientColor, environment.AmbientColor.ToVector3() * environment.Ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogColor, environment.SkyHorizon.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogRange, new Vector2(environment.FogStart, environment.FogEnd), ShaderUniformDataType.Vec2);
-        litNow = true;
-        texturedNow = false;
-        Raylib.SetShaderValue(Shader, lit, 1, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, textured, 0, ShaderUniformDataType.Int);
+        var ray = PixelRay(projection, view);
+        plain.Begin(environment, eye, sun, ray);
+        textured.Begin(environment, eye, sun, ray);
     }
 
-    /// <summary>Switches the sun on or off and the picture lookup for the next draws.</summary>
-    public void Set(bool isLit, bool isTextured)
+    /// <summary>The program for the next draws, with the sun on or off, and with the picture lookup for shapes that show one.</summary>
+    public Shader For(bool isLit, bool isTextured)
     {
-        if (isLit != litNow) Raylib.SetShaderValue(Shader, lit, (litNow = isLit) ? 1 : 0, ShaderUniformDataType.Int);
-        if (isTextured != texturedNow) Raylib.SetShaderValue(Shader, textured, (texturedNow = isTextured) ? 1 : 0, ShaderUniformDataType.Int);
+        var program = isTextured ? textured : plain;
+        program.Light(isLit);
+        return program.Shader;
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    /// <summary>
+    /// Scale and offset that take a pixel's place in the framebuffer (from its bottom left, as the viewport of
+    /// <paramref name="view"/> is set) to the X and Y of its ray through the screen at unit depth along the view.
+    /// </summary>
+    internal static Vector4 PixelRay(in Matrix4x4 projection, GameView view)
+    {
+        var bottom = view.Window.Y - view.Y - view.Height;
+        var sx = 2f / (view.Width * projection.M11);
+        var sy = 2f / (view.Height * projection.M22);
+        return new Vector4(sx, sy, -view.X * sx - 1f / projection.M11, -bottom * sy - 1f / projection.M22);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(plain.Shader);
+        Raylib.UnloadShader(textured.Shader);
+    }
 }
