@@ -158,6 +158,23 @@ public class FocusNavigatorTests
         Assert.Equal("E", Focused);
     }
 
+    [Theory]
+    [InlineData(0f, new[] { "A", "C", "D", "E", "F" })] // lying flat, the card hides B's centre
+    [InlineData(90f, new[] { "A", "B", "C", "D", "E", "F" })] // stood on its end about its own centre, it leaves it free
+    public void A_turned_card_over_a_button_hides_it_only_where_the_card_lies_as_shown(float degrees, string[] reachable)
+    {
+        Grid();
+        // A wide, low card that takes the pointer, drawn over the grid with its centre a little beside B's.
+        var b = engine.Find("B")!.GetComponent<UiRect>()!.Bounds.Center;
+        var card = Widgets.Place(canvas, "Card", Anchors.TopLeft, Vector2.Zero, new Vector2(200f, 30f));
+        card.Pivot = new Vector2(0.5f, 0.5f);
+        card.Position = b + new Vector2(50f, 0f);
+        card.Object.AddComponent<UiImage>();
+        card.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+        Frame();
+        Assert.Equal(reachable, Navigator.Candidates.Select(c => ((Component)c.Control).Object.Name).Order());
+    }
+
     [Fact]
     public void Without_a_scope_shown_no_key_is_taken_and_nothing_is_focused()
     {

@@ -34,6 +34,7 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
 
     readonly List<FocusScope> scopes = [];
     readonly List<(IFocusable Control, Rect Bounds)> candidates = [];
+    readonly List<(UiRect Rect, Matrix3x2 ToElement, Rect Bounds)> takers = [];
     Vector2 heldDirection;
     float repeatIn;
     (bool Buttons, Action<Control> Taken)? capture;
@@ -152,12 +153,17 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
     {
         Scope = null;
         candidates.Clear();
+        takers.Clear();
         if (!AnyLive(scopes)) return;
         var owner = engine.Input.Owner;
         var order = ui.DrawOrder();
         for (var i = order.Count - 1; i >= 0 && Scope is null; i--)
             if (UiSystem.TakesPointer(order[i]) && UiSystem.Reachable(order[i], owner) && FocusScope.Of(order[i].Object) is { IsLive: true } scope) Scope = scope;
         if (Scope is null) return;
+        // What takes the pointer and where it lies, worked out once for the hit tests of all the controls.
+        for (var i = 0; i < order.Count; i++)
+            if (UiSystem.TakesPointer(order[i]) && UiSystem.Reachable(order[i], owner) && Matrix3x2.Invert(order[i].Placement, out var toElement))
+                takers.Add((order[i], toElement, order[i].Bounds));
         for (var i = 0; i < order.Count; i++)
         {
             var rect = order[i];
@@ -166,10 +172,18 @@ public sealed class FocusNavigator(UiSystem ui, GameEngine engine)
             {
                 if (component is not IFocusable { CanFocus: true } control) continue;
                 var bounds = rect.Bounds;
-                if (Canvas.Area.Contains(bounds.Center) && UiSystem.HandlerFor<IFocusable>(UiSystem.HitTest(order, bounds.Center, owner)) == control)
+                if (Canvas.Area.Contains(bounds.Center) && UiSystem.HandlerFor<IFocusable>(TopmostAt(bounds.Center)) == control)
                     candidates.Add((control, bounds));
             }
         }
+    }
+
+    /// <summary>The topmost element at a canvas point that takes the pointer, as a press there would find it.</summary>
+    UiRect? TopmostAt(Vector2 point)
+    {
+        for (var i = takers.Count - 1; i >= 0; i--)
+            if (takers[i].Bounds.Contains(Vector2.Transform(point, takers[i].ToElement))) return takers[i].Rect;
+        return null;
     }
 
     static bool AnyLive(IReadOnlyList<FocusScope> all)
