@@ -71,7 +71,11 @@ internal sealed class UiBatch : IDisposable
     }
 
     /// <summary>Starts gathering quads for a window of <paramref name="size"/> pixels.</summary>
-    public void Begin(Vector2 size) => window = size;
+    public void Begin(Vector2 size)
+    {
+        window = size;
+        runs.Cover(size.X, size.Y);
+    }
 
     /// <summary>
     /// A shape filling <paramref name="rect"/> (canvas units) moved by <paramref name="shift"/> and grown by
@@ -184,9 +188,10 @@ internal sealed class UiBatch : IDisposable
         owner = 0;
     }
 
-    /// <summary>Puts the quads in run order into a new vertex buffer.</summary>
+    /// <summary>Puts the quads in drawing order, run by run, into a new vertex buffer.</summary>
     unsafe uint Upload()
     {
+        runs.Order();
         if (runStart.Length < runs.Count + 1) runStart = new int[runs.Count * 2];
         runStart[0] = 0;
         for (var r = 0; r < runs.Count; r++) runStart[r + 1] = runStart[r] + runs.QuadsIn(r);
@@ -194,7 +199,7 @@ internal sealed class UiBatch : IDisposable
         Span<int> next = runs.Count <= 256 ? stackalloc int[runs.Count] : new int[runs.Count];
         runStart.AsSpan(0, runs.Count).CopyTo(next);
         for (var q = 0; q < quads; q++)
-            vertices.AsSpan(q * 4, 4).CopyTo(ordered.AsSpan(next[runOf[q]]++ * 4, 4));
+            vertices.AsSpan(q * 4, 4).CopyTo(ordered.AsSpan(next[runs.RankOf(runOf[q])]++ * 4, 4));
         fixed (Vertex* data = ordered) return Rlgl.LoadVertexBuffer(data, quads * 4 * sizeof(Vertex), false);
     }
 
