@@ -60,7 +60,7 @@ internal sealed class RunPlanner
     struct Entry
     {
         public Box Box;
-        public int Owner, Layer, Run;
+        public int Layer, Run;
     }
 
     readonly List<Run> runs = [];
@@ -68,7 +68,8 @@ internal sealed class RunPlanner
     int columns = 1, rows = 1, wantedColumns = 1, wantedRows = 1;
     Entry[][] cells = [new Entry[16]];
     int[] listed = [0];
-    Entry open = new() { Owner = -1 };
+    Entry open;
+    int openOwner = -1;
 
     int[] byRank = new int[16], rankOf = new int[16];
     long[] sortKeys = new long[16];
@@ -89,10 +90,11 @@ internal sealed class RunPlanner
     /// <summary>The run a quad covering <paramref name="box"/> is drawn in; <paramref name="owner"/> names the shape or text it is part of.</summary>
     public int Place(Key key, in Box box, int owner)
     {
-        if (owner != open.Owner)
+        if (owner != openOwner)
         {
             Close();
-            open = new Entry { Box = box, Owner = owner, Run = -2 };
+            open = new Entry { Box = box, Run = -2 };
+            openOwner = owner;
         }
         var (x0, y0, x1, y1) = CellsOf(box);
         // The highest layer the quad overlaps something on, and the one run all it overlaps there is in, if one.
@@ -149,7 +151,7 @@ internal sealed class RunPlanner
         runs.Clear();
         firstOfKey.Clear();
         Array.Clear(listed);
-        open = new Entry { Owner = -1 };
+        openOwner = -1;
         Resize();
     }
 
@@ -165,7 +167,7 @@ internal sealed class RunPlanner
     /// <summary>Lists the owner whose quads came last in the cells its box reaches into.</summary>
     void Close()
     {
-        if (open.Owner < 0) return;
+        if (openOwner < 0) return;
         var (x0, y0, x1, y1) = CellsOf(open.Box);
         for (var y = y0; y <= y1; y++)
             for (var x = x0; x <= x1; x++)
