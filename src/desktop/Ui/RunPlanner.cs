@@ -14,11 +14,11 @@ internal enum UiProgram
     /// <summary>A glyph from a font atlas.</summary>
     Glyph,
 
-    /// <summary>The anti-aliased or blurred edge of a shape, from its signed distance, with its picture.</summary>
+    /// <summary>The anti-aliased or blurred edge of a shape, from its signed distance, with its picture, clipped to a box.</summary>
     Edge,
 
-    /// <summary>An edge cut by a fill: clipped to a box or swept round from the top.</summary>
-    EdgeCut,
+    /// <summary>An edge swept round from the top by a radial fill.</summary>
+    EdgeSweep,
 }
 
 /// <summary>A box in window pixels.</summary>

@@ -105,7 +105,7 @@ internal sealed class UiBatch : IDisposable
 
         if (cut != ShapeCut.None || outline || shape == ImageShape.Ring || Inside(transform, shape, half, smaller, corner, blur) is not { } inside)
         {
-            Patch(look, new RunPlanner.Key(cut != ShapeCut.None ? UiProgram.EdgeCut : UiProgram.Edge, texture), -edge, edge);
+            Patch(look, new RunPlanner.Key(cut.Sweep < 1f ? UiProgram.EdgeSweep : UiProgram.Edge, texture), -edge, edge);
             return;
         }
         // The inside, which every pixel covers wholly, needs no distances; the eight patches round it do.

@@ -103,8 +103,8 @@ internal sealed class UiShaders(Log log) : IDisposable
     const string EdgeMain = """
         void main()
         {
-            float d = distanceOut();
-            CUT
+            vec2 clipCentre = (vClipBox.xy + vClipBox.zw) * 0.5;
+            float d = max(distanceOut(), box(vLocal - clipCentre, (vClipBox.zw - vClipBox.xy) * 0.5, 0.0));
             float pixel = max(length(vec2(dFdx(vLocal.x), dFdy(vLocal.x))), 1e-4);
             float blur = vShape.w;
             float cover = blur > 0.0 ? 1.0 - smoothstep(-blur, blur, d) : clamp(0.5 - d / pixel, 0.0, 1.0);
@@ -112,11 +112,6 @@ internal sealed class UiShaders(Log log) : IDisposable
             vec4 c = texture(picture, vLocal / (2.0 * vHalfSize) + 0.5) * vColor;
             finalColor = vec4(c.rgb, c.a * cover);
         }
-        """;
-
-    const string Clip = """
-            vec2 clipCentre = (vClipBox.xy + vClipBox.zw) * 0.5;
-            d = max(d, box(vLocal - clipCentre, (vClipBox.zw - vClipBox.xy) * 0.5, 0.0));
         """;
 
     const string Sweep = """
@@ -150,8 +145,8 @@ internal sealed class UiShaders(Log log) : IDisposable
         UiProgram.Fill => Fill,
         UiProgram.FillPicture => FillPicture,
         UiProgram.Glyph => Glyph,
-        UiProgram.Edge => EdgeInputs + EdgeDistance + EdgeMain.Replace("SWEEP", "").Replace("CUT", ""),
-        _ => EdgeInputs + EdgeDistance + EdgeMain.Replace("SWEEP", Sweep).Replace("CUT", Clip),
+        UiProgram.Edge => EdgeInputs + EdgeDistance + EdgeMain.Replace("SWEEP", ""),
+        _ => EdgeInputs + EdgeDistance + EdgeMain.Replace("SWEEP", Sweep),
     };
 
     public void Dispose()
