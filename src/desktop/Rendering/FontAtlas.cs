@@ -50,12 +50,14 @@ internal sealed unsafe class FontAtlas
             return (nint)Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
     }
 
-    /// <summary>Uploads the atlas, filtered trilinearly; needs the window. The image is freed.</summary>
+    /// <summary>Uploads the atlas, filtered trilinearly; needs the window. The image is freed on another thread.</summary>
     public Font Upload()
     {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.UnloadImage(image);
+        // Giving the big image's pages back to the system stalls the thread that frees it: not the window's.
+        var uploaded = image;
+        Task.Run(() => Raylib.UnloadImage(uploaded));
         image = default;
         return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Glyphs = glyphs, Recs = recs, Texture = texture };
     }
