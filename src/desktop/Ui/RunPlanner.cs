@@ -2,19 +2,16 @@ using System.Runtime.InteropServices;
 
 namespace Stopline.Desktop.Ui;
 
-/// <summary>The five programs the interface is drawn with, from the cheapest per pixel.</summary>
+/// <summary>The programs the interface is drawn with, from the cheapest per pixel.</summary>
 internal enum UiProgram
 {
-    /// <summary>A flat colour: the wholly covered inside of a shape.</summary>
+    /// <summary>A flat colour shading between its corners: the sky.</summary>
     Fill,
-
-    /// <summary>The shape's picture under its colour, wholly covered.</summary>
-    FillPicture,
 
     /// <summary>A glyph from a font atlas.</summary>
     Glyph,
 
-    /// <summary>The anti-aliased or blurred edge of a shape, from its signed distance, with its picture, clipped to a box.</summary>
+    /// <summary>A shape, anti-aliased or blurred at its edge from its signed distance, with its picture, clipped to a box.</summary>
     Edge,
 
     /// <summary>An edge swept round from the top by a radial fill.</summary>

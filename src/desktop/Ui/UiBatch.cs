@@ -10,10 +10,11 @@ namespace Stopline.Desktop.Ui;
 /// <summary>
 /// Draws the interface's shapes and text as quads in one vertex buffer: anti-aliased rectangles, rounded
 /// rectangles, circles and rings from signed distances (with a picture, cut by a fill, or blurred into a soft
-/// shadow) and glyphs from the font atlases. Each quad carries its shape's parameters; a shape big enough is
-/// split into its wholly covered inside, drawn flat, and its edge. The quads go out in one draw per run that
-/// shares a program and a texture (see <see cref="RunPlanner"/>). The buffer is made anew for each flush, so
-/// filling it never waits for the drawing of the last one.
+/// shadow) and glyphs from the font atlases. A shape is one quad carrying its parameters, its edge and inside
+/// both worked out by the edge program: on the software renderer the pixels are shaded on other cores, and the
+/// window's thread pays for each quad and draw. The quads go out in one draw per run that shares a program and a
+/// texture (see <see cref="RunPlanner"/>). The buffer is made anew for each flush, so filling it never waits for
+/// the drawing of the last one.
 /// </summary>
 internal sealed class UiBatch : IDisposable
 {
@@ -98,37 +99,24 @@ internal sealed class UiBatch : IDisposable
         var corner = shape == ImageShape.Rounded ? Math.Clamp(cornerRadius, 0f, smaller) : 0f;
         var parameters = new Vector4(corner, Math.Clamp(ringWidth, 0.5f, smaller), cut.Sweep, blur);
         var clip = new Vector4(cut.ClipMin, cut.ClipMax.X, cut.ClipMax.Y);
-        var centre = rect.Center + shift;
+        // The quad reaches a pixel past the shape and its blur, for the anti-aliased rim.
         var edge = half + new Vector2(blur + 1f);
-        var texture = picture ?? white;
-        var look = new Look(transform, centre, half, parameters, clip, color, kind);
-
-        if (cut != ShapeCut.None || outline || shape == ImageShape.Ring || Inside(transform, shape, half, smaller, corner, blur) is not { } inside)
-        {
-            Patch(look, new RunPlanner.Key(cut.Sweep < 1f ? UiProgram.EdgeSweep : UiProgram.Edge, texture), -edge, edge);
-            return;
-        }
-        // The inside, which every pixel covers wholly, needs no distances; the eight patches round it do.
-        ReadOnlySpan<float> xs = [-edge.X, -inside.X, inside.X, edge.X];
-        ReadOnlySpan<float> ys = [-edge.Y, -inside.Y, inside.Y, edge.Y];
-        var fill = new RunPlanner.Key(picture is null ? UiProgram.Fill : UiProgram.FillPicture, texture);
-        var rim = new RunPlanner.Key(UiProgram.Edge, texture);
-        for (var row = 0; row < 3; row++)
-            for (var column = 0; column < 3; column++)
-                Patch(look, row == 1 && column == 1 ? fill : rim, new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1]));
-    }
-
-    /// <summary>
-    /// Half the size of the box about the centre inside which every pixel is wholly covered: past the corner, the
-    /// blur and a window pixel from the edge (a circle's inscribed square), or null when there is none.
-    /// </summary>
-    static Vector2? Inside(in Matrix3x2 transform, ImageShape shape, Vector2 half, float smaller, float corner, float blur)
-    {
-        var pixel = 1f / MathF.Min(new Vector2(transform.M11, transform.M12).Length(), new Vector2(transform.M21, transform.M22).Length());
-        var inside = shape == ImageShape.Circle
-            ? new Vector2((smaller - blur - pixel) / MathF.Sqrt(2f))
-            : half - new Vector2(corner + blur + pixel);
-        return inside.X > 0f && inside.Y > 0f ? inside : null;
+        var centre = rect.Center + shift;
+        Span<Vector2> locals = [new(-edge.X, -edge.Y), new(-edge.X, edge.Y), new(edge.X, edge.Y), new(edge.X, -edge.Y)];
+        Span<Vector2> corners = stackalloc Vector2[4];
+        for (var i = 0; i < 4; i++) corners[i] = Vector2.Transform(centre + locals[i], transform);
+        var at = Quad(new RunPlanner.Key(cut.Sweep < 1f ? UiProgram.EdgeSweep : UiProgram.Edge, picture ?? white), BoxOf(corners), owner);
+        for (var i = 0; i < 4; i++)
+            vertices[at + i] = new Vertex
+            {
+                Position = corners[i],
+                Local = locals[i],
+                HalfSize = half,
+                Shape = parameters,
+                ClipBox = clip,
+                Color = color,
+                Kind = kind,
+            };
     }
 
     /// <summary>A glyph of text <paramref name="text"/>: <paramref name="box"/> in canvas units showing the atlas area <paramref name="uv"/> (min and max).</summary>
@@ -216,29 +204,6 @@ internal sealed class UiBatch : IDisposable
             Rlgl.SetVertexAttribute((uint)locations[i], a.Size, a.Type, a.Normalized, sizeof(Vertex), a.Offset);
             Rlgl.EnableVertexAttribute((uint)locations[i]);
         }
-    }
-
-    /// <summary>What every quad of one shape shares.</summary>
-    readonly record struct Look(Matrix3x2 Transform, Vector2 Centre, Vector2 Half, Vector4 Parameters, Vector4 Clip, Raylib_cs.Color Color, float Kind);
-
-    /// <summary>One quad of a shape, from <paramref name="lo"/> to <paramref name="hi"/> about its centre.</summary>
-    void Patch(in Look look, RunPlanner.Key key, Vector2 lo, Vector2 hi)
-    {
-        Span<Vector2> locals = [new(lo.X, lo.Y), new(lo.X, hi.Y), new(hi.X, hi.Y), new(hi.X, lo.Y)];
-        Span<Vector2> corners = stackalloc Vector2[4];
-        for (var i = 0; i < 4; i++) corners[i] = Vector2.Transform(look.Centre + locals[i], look.Transform);
-        var at = Quad(key, BoxOf(corners), owner);
-        for (var i = 0; i < 4; i++)
-            vertices[at + i] = new Vertex
-            {
-                Position = corners[i],
-                Local = locals[i],
-                HalfSize = look.Half,
-                Shape = look.Parameters,
-                ClipBox = look.Clip,
-                Color = look.Color,
-                Kind = look.Kind,
-            };
     }
 
     /// <summary>The first vertex of a new quad, filed in its run.</summary>

@@ -49,16 +49,6 @@ internal sealed class UiShaders(Log log) : IDisposable
         void main() { finalColor = vColor; }
         """;
 
-    const string FillPicture = """
-        #version 330
-        in vec2 vLocal;
-        in vec4 vColor;
-        flat in vec2 vHalfSize;
-        uniform sampler2D picture;
-        out vec4 finalColor;
-        void main() { finalColor = texture(picture, vLocal / (2.0 * vHalfSize) + 0.5) * vColor; }
-        """;
-
     // The atlas holds the glyphs' coverage in its one channel.
     const string Glyph = """
         #version 330
@@ -143,7 +133,6 @@ internal sealed class UiShaders(Log log) : IDisposable
     static string Fragment(UiProgram program) => program switch
     {
         UiProgram.Fill => Fill,
-        UiProgram.FillPicture => FillPicture,
         UiProgram.Glyph => Glyph,
         UiProgram.Edge => EdgeInputs + EdgeDistance + EdgeMain.Replace("SWEEP", ""),
         _ => EdgeInputs + EdgeDistance + EdgeMain.Replace("SWEEP", Sweep),
