@@ -5,9 +5,6 @@ namespace Stopline.Desktop.Ui;
 /// <summary>The programs the interface is drawn with, from the cheapest per pixel.</summary>
 internal enum UiProgram
 {
-    /// <summary>A flat colour shading between its corners: the sky.</summary>
-    Fill,
-
     /// <summary>A glyph from a font atlas.</summary>
     Glyph,
 

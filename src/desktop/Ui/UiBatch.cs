@@ -130,13 +130,23 @@ internal sealed class UiBatch : IDisposable
         for (var i = 0; i < 4; i++) vertices[at + i] = new Vertex { Position = corners[i], Local = uvs[i], Color = color, HalfSize = Vector2.One };
     }
 
-    /// <summary>A flat rectangle in window pixels shading from <paramref name="top"/> to <paramref name="bottom"/>, like raylib's vertical gradient.</summary>
+    /// <summary>A rectangle in window pixels shading from <paramref name="top"/> to <paramref name="bottom"/>, like raylib's vertical gradient.</summary>
     public void Gradient(Vector2 corner, Vector2 size, Raylib_cs.Color top, Raylib_cs.Color bottom)
     {
-        var key = new RunPlanner.Key(UiProgram.Fill, white);
+        var half = size / 2f;
         Span<Vector2> corners = [corner, corner + new Vector2(0f, size.Y), corner + size, corner + new Vector2(size.X, 0f)];
-        var at = Quad(key, BoxOf(corners), ++owner);
-        for (var i = 0; i < 4; i++) vertices[at + i] = new Vertex { Position = corners[i], Color = i is 0 or 3 ? top : bottom, HalfSize = Vector2.One };
+        var at = Quad(new RunPlanner.Key(UiProgram.Edge, white), BoxOf(corners), ++owner);
+        // A rectangle whose edge lies a pixel outside the quad, so that every pixel of it is wholly covered.
+        for (var i = 0; i < 4; i++)
+            vertices[at + i] = new Vertex
+            {
+                Position = corners[i],
+                Local = corners[i] - corner - half,
+                HalfSize = half + Vector2.One,
+                Shape = new Vector4(0f, 0.5f, 1f, 0f),
+                ClipBox = new Vector4(ShapeCut.None.ClipMin, ShapeCut.None.ClipMax.X, ShapeCut.None.ClipMax.Y),
+                Color = i is 0 or 3 ? top : bottom,
+            };
     }
 
     /// <summary>A number for the glyphs of one text, which never cover each other.</summary>

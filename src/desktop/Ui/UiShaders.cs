@@ -42,13 +42,6 @@ internal sealed class UiShaders(Log log) : IDisposable
         }
         """;
 
-    const string Fill = """
-        #version 330
-        in vec4 vColor;
-        out vec4 finalColor;
-        void main() { finalColor = vColor; }
-        """;
-
     // The atlas holds the glyphs' coverage in its one channel.
     const string Glyph = """
         #version 330
@@ -132,7 +125,6 @@ internal sealed class UiShaders(Log log) : IDisposable
 
     static string Fragment(UiProgram program) => program switch
     {
-        UiProgram.Fill => Fill,
         UiProgram.Glyph => Glyph,
         UiProgram.Edge => EdgeInputs + EdgeDistance + EdgeMain.Replace("SWEEP", ""),
         _ => EdgeInputs + EdgeDistance + EdgeMain.Replace("SWEEP", Sweep),
