@@ -39,6 +39,7 @@ public sealed class DesktopWindow : IDisposable
             log.Write("No display to open a window on (DISPLAY is not set); run with --headless or under xvfb-run.");
             return null;
         }
+        ComposeTable.LeaveOut();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The fonts are made and the mouse button callback looked for while the window opens.
         var fonts = Fonts.StartMaking();
