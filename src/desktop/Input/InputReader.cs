@@ -52,6 +52,10 @@ internal sealed class InputReader
         frame.HeldKeys.Clear();
         foreach (var (key, raylib) in Keys)
             if (Raylib.IsKeyDown(raylib)) frame.HeldKeys.Add(key);
+        // A key pressed and let go between two frames counts as held for this one, so that no tap is lost.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+            foreach (var (key, raylib) in Keys)
+                if (raylib == pressed) frame.HeldKeys.Add(key);
 
         frame.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         frame.Pointer = Raylib.GetMousePosition();
