@@ -10,6 +10,9 @@ internal readonly record struct ShapeCut(Vector2 ClipMin, Vector2 ClipMax, float
 
     public static readonly ShapeCut None = new(new Vector2(-Far), new Vector2(Far), 1f);
 
+    /// <summary>The clip box as the edge program takes it: its least corner, then its greatest.</summary>
+    public Vector4 ClipBox => new(ClipMin, ClipMax.X, ClipMax.Y);
+
     /// <summary>The cut that <see cref="UiImage.Fill"/> and <see cref="UiImage.FillAmount"/> ask for, for a shape of <paramref name="size"/>.</summary>
     public static ShapeCut For(UiImage image, Vector2 size)
     {

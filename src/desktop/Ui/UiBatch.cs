@@ -98,7 +98,6 @@ internal sealed class UiBatch : IDisposable
         var smaller = MathF.Min(half.X, half.Y);
         var corner = shape == ImageShape.Rounded ? Math.Clamp(cornerRadius, 0f, smaller) : 0f;
         var parameters = new Vector4(corner, Math.Clamp(ringWidth, 0.5f, smaller), cut.Sweep, blur);
-        var clip = new Vector4(cut.ClipMin, cut.ClipMax.X, cut.ClipMax.Y);
         // The quad reaches a pixel past the shape and its blur, for the anti-aliased rim.
         var edge = half + new Vector2(blur + 1f);
         var centre = rect.Center + shift;
@@ -113,7 +112,7 @@ internal sealed class UiBatch : IDisposable
                 Local = locals[i],
                 HalfSize = half,
                 Shape = parameters,
-                ClipBox = clip,
+                ClipBox = cut.ClipBox,
                 Color = color,
                 Kind = kind,
             };
@@ -143,8 +142,9 @@ internal sealed class UiBatch : IDisposable
                 Position = corners[i],
                 Local = corners[i] - corner - half,
                 HalfSize = half + Vector2.One,
+                // Square corners, the whole sweep, no blur.
                 Shape = new Vector4(0f, 0.5f, 1f, 0f),
-                ClipBox = new Vector4(ShapeCut.None.ClipMin, ShapeCut.None.ClipMax.X, ShapeCut.None.ClipMax.Y),
+                ClipBox = ShapeCut.None.ClipBox,
                 Color = i is 0 or 3 ? top : bottom,
             };
     }
