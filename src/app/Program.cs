@@ -45,14 +45,6 @@ if (folderLock is null)
     Console.Error.WriteLine($"stopline: another game is already using the data folder {dataFolder}; close it first or give another --data-dir");
     return 3;
 }
-// In the window, the methods compiled at run time until the first frame shows are recorded in the data folder (one
-// game at a time holds it) and compiled ahead on other cores at the next start, while the window opens. The record
-// is written on another thread once the first frame shows, rather than on the way out.
-if (!headless)
-{
-    ProfileOptimization.SetProfileRoot(dataFolder);
-    ProfileOptimization.StartProfile("startup.jitprofile");
-}
 using var log = new ConsoleAndFileLog(Path.Combine(dataFolder, DataFolder.LogFile));
 var scene = options.Scene ?? SceneList.First;
 // The list of scenes is read only for a scene asked for by name: the first one is always there.
@@ -95,6 +87,15 @@ GameEngine MakeEngine()
 // The engine, ready on its first scene; in the window all of it is done while the window opens.
 GameEngine Prepare()
 {
+    // In the window, the methods compiled at run time until the first frame shows are recorded in the data folder
+    // (one game at a time holds it) and compiled ahead on other cores at the next start, while the window opens.
+    // The recording starts here, beside the window, not on the window's way; it is written on another thread once
+    // the first frame shows, rather than on the way out.
+    if (!headless)
+    {
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile("startup.jitprofile");
+    }
     var made = MakeEngine();
     if (options.Level is { } level)
     {
