@@ -6,8 +6,8 @@ namespace Stopline.Desktop.Ui;
 
 /// <summary>
 /// The interface's programs: one vertex stage and a fragment stage per <see cref="UiProgram"/>, each doing only
-/// the work its quads need, since a software renderer pays for every instruction of a program on every pixel.
-/// Each is compiled when first drawn with.
+/// the work its quads need: a glyph's coverage from its atlas, a shape's signed distance, and the arc tangent of a
+/// radial sweep only for the shapes a radial fill sweeps. Each is compiled when first drawn with.
 /// </summary>
 internal sealed class UiShaders(Log log) : IDisposable
 {
