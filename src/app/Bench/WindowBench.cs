@@ -71,7 +71,7 @@ public static class WindowBench
         output.WriteLine(Invariant($"  {c.Label,-26} frame {s.Median,7:0.000}/{s.P99,7:0.000}   bare {b.Median,7:0.000}/{b.P99,7:0.000}   ratio {Stats.Median(ratios):0.00} ({ratios.Min():0.00}-{ratios.Max():0.00})   alloc {Stats.Median(s.BytesPerFrame(false)):0} (less save {Stats.Median(s.BytesPerFrame(true)):0}, in {s.AllocatingFrames} of {s.Frames} frames)   resident {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:0} MiB"));
         output.WriteLine($"      phases: {s.PhaseLine()}");
         output.WriteLine($"      bare:   {b.PhaseLine()}");
-        output.WriteLine(Invariant($"      drawn:  {recording.MeshDraws} mesh draws of {recording.Instances} instances, {recording.HudShapes} interface shapes, {recording.TextLines} lines of text"));
+        output.WriteLine(Invariant($"      drawn:  {recording.MeshDraws} mesh draws of {recording.Instances} instances ({recording.Triangles} triangles), {recording.HudShapes} interface shapes, {recording.TextLines} lines of text"));
         output.WriteLine($"      bytes:  {s.AllocationLine()}");
         BenchErrors.Print(c, engine, output);
     }

@@ -66,7 +66,7 @@ internal sealed class BareFrame : IDisposable
             else Rlgl.DisableBackfaceCulling();
             material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = draw.Texture;
             fixed (Matrix4x4* instances = draw.Instances)
-                Raylib.DrawMeshInstanced(draw.Mesh, material, instances, draw.Instances.Length);
+                Raylib.DrawMeshInstanced(draw.Mesh.Showing(draw.Sets), material, instances, draw.Instances.Length);
             if (draw.SeeThrough) Rlgl.EnableDepthMask();
         }
         Rlgl.EnableBackfaceCulling();

@@ -11,7 +11,8 @@ namespace Stopline.Desktop.Baseline;
 /// </summary>
 public sealed class FrameRecording
 {
-    internal readonly record struct MeshDraw(Raylib_cs.Mesh Mesh, uint Texture, bool Lit, bool Cull, bool SeeThrough, Matrix4x4[] Instances);
+    /// <summary>An instanced draw of <paramref name="Mesh"/> with the facing sets in <paramref name="Sets"/>, <paramref name="Triangles"/> of them in all.</summary>
+    internal readonly record struct MeshDraw(GpuMesh Mesh, ulong Sets, int Triangles, uint Texture, bool Lit, bool Cull, bool SeeThrough, Matrix4x4[] Instances);
 
     /// <summary>A line of text at its place in the window, ready for raylib.</summary>
     internal readonly record struct TextLine(byte[] Utf8, bool Bold, Vector2 Position, float Size, Raylib_cs.Color Color, Matrix3x2 Transform);
@@ -28,6 +29,7 @@ public sealed class FrameRecording
 
     public int MeshDraws => Meshes.Count;
     public int Instances => Meshes.Sum(m => m.Instances.Length);
+    public long Triangles => Meshes.Sum(m => (long)m.Triangles * m.Instances.Length);
     public int HudShapes => Hud.Count(h => h.Lines is null);
     public int TextLines => Labels.Count + Hud.Sum(h => h.Lines?.Length ?? 0);
 

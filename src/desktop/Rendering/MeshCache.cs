@@ -12,7 +12,49 @@ internal sealed class GpuMesh
     public int LastUsed;
     public Vector3 Center;
     public float Radius;
+
+    FacingSets? facing;
+    ulong shown;
+    int wantedIn = -1;
+
+    /// <summary>Its triangles by the way they face, for a large mesh seen from the front only; its index buffer holds them all.</summary>
+    public FacingSets? Facing
+    {
+        get => facing;
+        set
+        {
+            facing = value;
+            shown = value?.All ?? 0;
+        }
+    }
+
     public bool IsEmpty => Mesh.VertexCount == 0;
+
+    /// <summary>The facing sets asked for in the frame, by every instance of the mesh in it.</summary>
+    public ulong Wanted { get; private set; }
+
+    /// <summary>Asks for the facing sets in <paramref name="sets"/> in <paramref name="frame"/>, besides those asked for already.</summary>
+    public void Want(ulong sets, int frame)
+    {
+        if (wantedIn != frame)
+        {
+            wantedIn = frame;
+            Wanted = 0;
+        }
+        Wanted |= sets;
+    }
+
+    /// <summary>The mesh with the triangles of the facing sets in <paramref name="sets"/> in its index buffer.</summary>
+    public unsafe Raylib_cs.Mesh Showing(ulong sets)
+    {
+        if (facing is null || sets == shown) return Mesh;
+        shown = sets;
+        var triangles = facing.Triangles(sets);
+        fixed (ushort* chosen = triangles)
+            Rlgl.UpdateVertexBufferElements(Mesh.VboId[Raylib_cs.Mesh.VboIdIndexIndices], chosen, triangles.Length * sizeof(ushort), 0);
+        Mesh.TriangleCount = triangles.Length / 3;
+        return Mesh;
+    }
 }
 
 /// <summary>Uploads generated meshes once, again when their version changes, and drops those no longer drawn.</summary>
@@ -71,6 +113,7 @@ internal sealed class MeshCache : IDisposable
         gpu.Version = source.Version;
         var count = source.Positions.Count / 3 * 3;
         gpu.Mesh = default;
+        gpu.Facing = null;
         gpu.Center = Vector3.Zero;
         gpu.Radius = 0f;
         if (count == 0) return;
@@ -113,6 +156,7 @@ internal sealed class MeshCache : IDisposable
         {
             m.Indices = (ushort*)Raylib.MemAlloc((uint)(count * sizeof(ushort)));
             indices.CopyTo(new Span<ushort>(m.Indices, count));
+            if (source.FrontOnly) gpu.Facing = FacingSets.For([.. distinct.Select(c => c.Position)], indices);
         }
         Raylib.UploadMesh(ref m, false);
         // Drawing reads the copy on the GPU side; the one raylib keeps in memory is not needed, but for the

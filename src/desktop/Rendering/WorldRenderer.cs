@@ -10,7 +10,8 @@ namespace Stopline.Desktop.Rendering;
 /// <summary>
 /// Draws the sky and every live shape as seen by the current camera. Opaque shapes that share a mesh,
 /// a picture and their lighting are drawn together as instances, nearest groups first; see-through shapes
-/// follow one by one from far to near without writing depth.
+/// follow one by one from far to near without writing depth. A large mesh seen from the front only draws the
+/// sets of its triangles that may face the eye (<see cref="FacingSets"/>).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -134,6 +135,12 @@ internal sealed class WorldRenderer : IDisposable
             var model = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(shape.Offset) * world;
             var texture = shape.Texture is { } picture ? textures.Get(picture, frame).Id : white;
             var cull = (shape.Kind is not (ShapeKind.Mesh or ShapeKind.Plane) || shape.Mesh is { FrontOnly: true }) && model.GetDeterminant() > 0f;
+            if (mesh.Facing is { } facing)
+            {
+                var sets = cull && Matrix4x4.Invert(model, out var inverse) ? facing.Facing(Vector3.Transform(camera.Eye, inverse)) : facing.All;
+                if (sets == 0) continue;
+                mesh.Want(sets, frame);
+            }
             var item = new Item
             {
                 Key = new Key(mesh, texture, shape.Lit, cull),
@@ -223,13 +230,15 @@ internal sealed class WorldRenderer : IDisposable
     unsafe void DrawGroup(Group group, bool seeThrough, FrameRecording? recording)
     {
         var key = group.Key;
-        recording?.Meshes.Add(new FrameRecording.MeshDraw(key.Mesh.Mesh, key.Texture, key.Lit, key.Cull, seeThrough, group.Instances[..group.Count]));
+        var sets = key.Mesh.Wanted;
+        var mesh = key.Mesh.Showing(sets);
+        recording?.Meshes.Add(new FrameRecording.MeshDraw(key.Mesh, sets, mesh.TriangleCount, key.Texture, key.Lit, key.Cull, seeThrough, group.Instances[..group.Count]));
         material.Shader = shader!.For(key.Lit, key.Texture != white);
         if (key.Cull) Rlgl.EnableBackfaceCulling();
         else Rlgl.DisableBackfaceCulling();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = key.Texture;
         fixed (Matrix4x4* instances = group.Instances)
-            Raylib.DrawMeshInstanced(key.Mesh.Mesh, material, instances, group.Count);
+            Raylib.DrawMeshInstanced(mesh, material, instances, group.Count);
     }
 
     void ClearFrame()
