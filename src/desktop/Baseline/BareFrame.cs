@@ -61,7 +61,7 @@ internal sealed class BareFrame : IDisposable
         foreach (var draw in frame.Meshes)
         {
             if (draw.SeeThrough) Rlgl.DisableDepthMask();
-            material.Shader = shader.For(draw.Lit, draw.Texture != white);
+            material.Shader = shader.For(draw.Lit, draw.Texture != white, draw.Fogged);
             if (draw.Cull) Rlgl.EnableBackfaceCulling();
             else Rlgl.DisableBackfaceCulling();
             material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = draw.Texture;

@@ -12,7 +12,7 @@ namespace Stopline.Desktop.Baseline;
 public sealed class FrameRecording
 {
     /// <summary>An instanced draw of <paramref name="Mesh"/> with the facing sets in <paramref name="Sets"/>, <paramref name="Triangles"/> of them in all.</summary>
-    internal readonly record struct MeshDraw(GpuMesh Mesh, ulong Sets, int Triangles, uint Texture, bool Lit, bool Cull, bool SeeThrough, Matrix4x4[] Instances);
+    internal readonly record struct MeshDraw(GpuMesh Mesh, ulong Sets, int Triangles, uint Texture, bool Lit, bool Cull, bool Fogged, bool SeeThrough, Matrix4x4[] Instances);
 
     /// <summary>A line of text at its place in the window, ready for raylib.</summary>
     internal readonly record struct TextLine(byte[] Utf8, bool Bold, Vector2 Position, float Size, Raylib_cs.Color Color, Matrix3x2 Transform);

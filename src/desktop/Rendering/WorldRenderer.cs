@@ -21,6 +21,9 @@ internal sealed class WorldRenderer : IDisposable
     {
         public Key Key;
         public Matrix4x4 Instance;
+
+        /// <summary>How far from the eye its farthest point may be.</summary>
+        public float Farthest;
     }
 
     /// <summary>Instances of one key, in raylib's matrix layout.</summary>
@@ -29,11 +32,13 @@ internal sealed class WorldRenderer : IDisposable
         public Key Key;
         public Matrix4x4[] Instances = new Matrix4x4[64];
         public int Count;
+        public float Farthest;
 
-        public void Add(in Matrix4x4 instance)
+        public void Add(in Item item)
         {
             if (Count == Instances.Length) Array.Resize(ref Instances, Count * 2);
-            Instances[Count++] = instance;
+            Instances[Count++] = item.Instance;
+            Farthest = MathF.Max(Farthest, item.Farthest);
         }
     }
 
@@ -85,7 +90,7 @@ internal sealed class WorldRenderer : IDisposable
             if (flares[i].IsLive) AddFlare(flares[i], camera, frame);
         opaque.Sort(farFirst: false);
         clear.Sort(farFirst: true);
-        for (var i = 0; i < opaque.Count; i++) GroupFor(opaque[i].Key).Add(opaque[i].Instance);
+        for (var i = 0; i < opaque.Count; i++) GroupFor(opaque[i].Key).Add(opaque[i]);
         if (groups.Count == 0 && clear.Count == 0) return;
 
         // BeginMode3D sets up the 3D state; the camera's own matrices and the letterboxed viewport replace raylib's.
@@ -102,7 +107,8 @@ internal sealed class WorldRenderer : IDisposable
         {
             single.Key = clear[i].Key;
             single.Count = 0;
-            single.Add(clear[i].Instance);
+            single.Farthest = 0f;
+            single.Add(clear[i]);
             DrawGroup(single, true, recording);
         }
         Rlgl.EnableDepthMask();
@@ -128,7 +134,9 @@ internal sealed class WorldRenderer : IDisposable
             var world = shape.Transform.WorldMatrix;
             var center = Vector3.Transform(mesh.Center * scale + shape.Offset, world);
             var axes = AxisScales(scale, world);
-            if (!camera.Sees(center, mesh.Radius * MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)))) continue;
+            var reach = mesh.Radius * MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z));
+            if (!camera.Sees(center, reach)) continue;
+            var distance = Vector3.Distance(camera.Eye, center);
             if (camera.PixelRadius(center, RoundRadius(axes)) < FewPixels && Source(shape, far, out _) is { } lower && lower != source)
                 mesh = meshes.Get(lower, frame);
 
@@ -145,8 +153,9 @@ internal sealed class WorldRenderer : IDisposable
             {
                 Key = new Key(mesh, texture, shape.Lit, cull),
                 Instance = Instance(model, shape.Color),
+                Farthest = distance + reach,
             };
-            (shape.Color.A < 255 ? clear : opaque).Add(item, Vector3.Distance(camera.Eye, center));
+            (shape.Color.A < 255 ? clear : opaque).Add(item, distance);
         }
     }
 
@@ -158,9 +167,9 @@ internal sealed class WorldRenderer : IDisposable
         if (!camera.Sees(position, flare.Size)) return;
         var distance = Vector3.Distance(camera.Eye, position);
         var key = new Key(mesh, white, false, true);
-        opaque.Add(new Item { Key = key, Instance = Instance(Matrix4x4.CreateScale(flare.Size) * Matrix4x4.CreateTranslation(position), flare.Color) }, distance);
+        opaque.Add(new Item { Key = key, Instance = Instance(Matrix4x4.CreateScale(flare.Size) * Matrix4x4.CreateTranslation(position), flare.Color), Farthest = distance + flare.Size }, distance);
         var halo = flare.Color.WithAlpha(0.16f);
-        clear.Add(new Item { Key = key, Instance = Instance(Matrix4x4.CreateScale(flare.Size * 1.8f) * Matrix4x4.CreateTranslation(position), halo) }, distance);
+        clear.Add(new Item { Key = key, Instance = Instance(Matrix4x4.CreateScale(flare.Size * 1.8f) * Matrix4x4.CreateTranslation(position), halo), Farthest = distance + flare.Size * 1.8f }, distance);
     }
 
     /// <summary>The mesh a shape draws and the scale that fits the unit mesh to the shape's size.</summary>
@@ -232,8 +241,9 @@ internal sealed class WorldRenderer : IDisposable
         var key = group.Key;
         var sets = key.Mesh.Wanted;
         var mesh = key.Mesh.Showing(sets);
-        recording?.Meshes.Add(new FrameRecording.MeshDraw(key.Mesh, sets, mesh.TriangleCount, key.Texture, key.Lit, key.Cull, seeThrough, group.Instances[..group.Count]));
-        material.Shader = shader!.For(key.Lit, key.Texture != white);
+        var fogged = shader!.InFog(group.Farthest);
+        recording?.Meshes.Add(new FrameRecording.MeshDraw(key.Mesh, sets, mesh.TriangleCount, key.Texture, key.Lit, key.Cull, fogged, seeThrough, group.Instances[..group.Count]));
+        material.Shader = shader.For(key.Lit, key.Texture != white, fogged);
         if (key.Cull) Rlgl.EnableBackfaceCulling();
         else Rlgl.DisableBackfaceCulling();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = key.Texture;
@@ -246,6 +256,7 @@ internal sealed class WorldRenderer : IDisposable
         foreach (var group in groups)
         {
             group.Count = 0;
+            group.Farthest = 0f;
             group.Key = default;
             pool.Add(group);
         }

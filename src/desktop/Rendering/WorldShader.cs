@@ -8,8 +8,10 @@ namespace Stopline.Desktop.Rendering;
 /// <summary>
 /// The world's shader: flat faces lit by one sun and an ambient term, fogged towards the horizon with distance.
 /// The sun term is wrapped (half-Lambert) so that faces turned away stay readable. Unlit shapes keep their colour
-/// but are fogged too. It is built twice, with and without the picture lookup: most of the world shows no picture,
-/// and a software renderer pays for every value it carries from the corners of a triangle to its pixels.
+/// but are fogged too. It is built with and without the picture lookup, and with and without the fog: most of the
+/// world shows no picture and stands nearer than the fog begins, and a software renderer pays for every value it
+/// carries from the corners of a triangle to its pixels and for every step of a pixel's work. Each build is compiled
+/// when first drawn with.
 /// </summary>
 internal sealed class WorldShader : IDisposable
 {
@@ -74,27 +76,31 @@ internal sealed class WorldShader : IDisposable
             #ifdef TEXTURED
             base *= texture(texture0, texCoord);
             #endif
+            #ifdef FOGGED
             vec2 ray = gl_FragCoord.xy * pixelRay.xy + pixelRay.zw;
             float eyeDistance = sqrt(1.0 + dot(ray, ray)) / gl_FragCoord.w;
             float fog = clamp((eyeDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(base.rgb, fogColor, fog), base.a);
+            #else
+            finalColor = base;
+            #endif
         }
         """;
 
-    /// <summary>One build of the shader, where its settings go, and whether the sun is on in it.</summary>
+    /// <summary>One build of the shader, where its settings go, the frame they were set for, and whether the sun is on in it.</summary>
     sealed class Program
     {
         public readonly Shader Shader;
         readonly int viewPosition, sunDirection, sunColor, ambientColor, fogColor, fogRange, pixelRay, lit;
         bool litNow;
 
-        public unsafe Program(bool textured, Log log)
+        public unsafe Program(bool textured, bool fogged, Log log)
         {
-            var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+            var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (fogged ? "#define FOGGED\n" : "");
             Shader = Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment);
             if (ShaderCheck.Compiled(Shader))
                 Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-            else log.Write($"The world shader{(textured ? " for pictures" : "")} did not compile; those shapes are drawn plain.");
+            else log.Write($"The world shader{(textured ? " for pictures" : "")}{(fogged ? " in fog" : "")} did not compile; those shapes are drawn plain.");
             viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
             sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
             sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -104,6 +110,8 @@ internal sealed class WorldShader : IDisposable
             pixelRay = Raylib.GetShaderLocation(Shader, "pixelRay");
             lit = Raylib.GetShaderLocation(Shader, "lit");
         }
+
+        public int Frame = -1;
 
         public void Begin(SceneEnvironment environment, Vector3 eye, Vector3 sun, Vector4 ray)
         {
@@ -124,13 +132,14 @@ internal sealed class WorldShader : IDisposable
         }
     }
 
-    readonly Program plain, textured;
+    readonly Program?[] programs = new Program?[4];
+    readonly Log log;
+    SceneEnvironment environment = new();
+    Vector3 eye, sun;
+    Vector4 ray;
+    int frame;
 
-    public WorldShader(Log log)
-    {
-        plain = new Program(false, log);
-        textured = new Program(true, log);
-    }
+    public WorldShader(Log log) => this.log = log;
 
     /// <summary>
     /// Sets the light, the fog and the eye for this frame, drawn with <paramref name="projection"/> into the
@@ -138,16 +147,33 @@ internal sealed class WorldShader : IDisposable
     /// </summary>
     public void Begin(SceneEnvironment environment, Vector3 eye, in Matrix4x4 projection, GameView view)
     {
-        var sun = environment.SunDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(environment.SunDirection) : -Vector3.UnitY;
-        var ray = PixelRay(projection, view);
-        plain.Begin(environment, eye, sun, ray);
-        textured.Begin(environment, eye, sun, ray);
+        this.environment = environment;
+        this.eye = eye;
+        sun = environment.SunDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(environment.SunDirection) : -Vector3.UnitY;
+        ray = PixelRay(projection, view);
+        frame++;
     }
 
-    /// <summary>The program for the next draws, with the sun on or off, and with the picture lookup for shapes that show one.</summary>
-    public Shader For(bool isLit, bool isTextured)
+    /// <summary>
+    /// Whether shapes whose farthest point is <paramref name="farthest"/> from the eye may reach into the fog; nearer
+    /// than it begins, the fog adds nothing, and they are drawn without it. The margin covers the rounding in the
+    /// pixels' own distances.
+    /// </summary>
+    public bool InFog(float farthest) => farthest >= environment.FogStart * 0.999f;
+
+    /// <summary>
+    /// The program for the next draws: with the sun on or off, with the picture lookup for shapes that show one, and
+    /// with the fog for shapes that may reach into it.
+    /// </summary>
+    public Shader For(bool isLit, bool isTextured, bool isFogged)
     {
-        var program = isTextured ? textured : plain;
+        var index = (isTextured ? 1 : 0) + (isFogged ? 2 : 0);
+        var program = programs[index] ??= new Program(isTextured, isFogged, log);
+        if (program.Frame != frame)
+        {
+            program.Frame = frame;
+            program.Begin(environment, eye, sun, ray);
+        }
         program.Light(isLit);
         return program.Shader;
     }
@@ -166,7 +192,7 @@ internal sealed class WorldShader : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(plain.Shader);
-        Raylib.UnloadShader(textured.Shader);
+        foreach (var program in programs)
+            if (program is not null) Raylib.UnloadShader(program.Shader);
     }
 }
