@@ -94,6 +94,9 @@ internal sealed class WorldShader : IDisposable
         readonly int viewPosition, sunDirection, sunColor, ambientColor, fogColor, fogRange, pixelRay, lit;
         bool litNow;
 
+        /// <summary>The frame whose settings it holds.</summary>
+        public int Frame = -1;
+
         public unsafe Program(bool textured, bool fogged, Log log)
         {
             var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (fogged ? "#define FOGGED\n" : "");
@@ -110,8 +113,6 @@ internal sealed class WorldShader : IDisposable
             pixelRay = Raylib.GetShaderLocation(Shader, "pixelRay");
             lit = Raylib.GetShaderLocation(Shader, "lit");
         }
-
-        public int Frame = -1;
 
         public void Begin(SceneEnvironment environment, Vector3 eye, Vector3 sun, Vector4 ray)
         {
