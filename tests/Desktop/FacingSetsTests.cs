@@ -7,8 +7,8 @@ using Corner = Stopline.Desktop.Rendering.MeshCache.Corner;
 namespace Stopline.Tests.Desktop;
 
 /// <summary>
-/// A large mesh seen from the front only draws the sets of its triangles that may face the eye: never fewer than
-/// every triangle that does, in the mesh's own order.
+/// A mesh seen from the front only draws the sets of its triangles that may face the eye: never fewer than every
+/// triangle that does, in the mesh's own order.
 /// </summary>
 public class FacingSetsTests
 {
@@ -71,20 +71,29 @@ public class FacingSetsTests
         return picked;
     }
 
-    public static TheoryData<string> Meshes => ["block", "scattered"];
+    static Mesh Named(string name) => name switch
+    {
+        "block" => Block(),
+        "scattered" => Scattered(),
+        "box" => PrimitiveMeshes.Near().Box,
+        _ => PrimitiveMeshes.Far(PrimitiveMeshes.Near()).Cylinder,
+    };
+
+    /// <summary>Each mesh with how far round it the eyes go.</summary>
+    public static TheoryData<string, float> Meshes => new() { { "block", 40f }, { "scattered", 40f }, { "box", 2f }, { "far cylinder", 2f } };
 
     [Theory]
     [MemberData(nameof(Meshes))]
-    public void No_triangle_that_faces_the_eye_is_left_out(string name)
+    public void No_triangle_that_faces_the_eye_is_left_out(string name, float range)
     {
-        var (positions, indices) = Upload(name == "block" ? Block() : Scattered());
+        var (positions, indices) = Upload(Named(name));
         var sets = FacingSets.For(positions, indices)!;
         var random = new Random(3);
         var leftOut = 0;
         for (var n = 0; n < 400; n++)
         {
-            // Eyes all round, from inside the houses to well away, and from below the ground.
-            var eye = new Vector3(random.NextSingle() * 80f - 40f, random.NextSingle() * 30f - 5f, random.NextSingle() * 80f - 40f);
+            // Eyes all round, from inside the shapes to well away, and from below the ground.
+            var eye = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 0.75f - 0.125f, random.NextSingle() * 2f - 1f) * range;
             var picked = Chosen(sets, indices, eye).ToHashSet();
             for (var t = 0; t < indices.Length / 3; t++)
                 if (FacesEye(positions, indices.AsSpan(t * 3, 3), eye)) Assert.Contains(t, picked);
@@ -134,12 +143,27 @@ public class FacingSetsTests
         Assert.Equal(indices, sets.Triangles(sets.All).ToArray());
     }
 
-    [Fact]
-    public void A_small_mesh_is_drawn_whole()
+    [Theory]
+    [InlineData(3f, 0f, 0f, 1)]
+    [InlineData(3f, 3f, 0f, 2)]
+    [InlineData(-3f, 3f, -3f, 3)]
+    [InlineData(0f, 0f, 0f, 0)]
+    public void Each_box_draws_the_faces_its_own_eye_sees(float x, float y, float z, int faces)
     {
-        var box = new Mesh { FrontOnly = true };
-        box.AddBox(Vector3.Zero, Vector3.One, Color.White);
-        var (positions, indices) = Upload(box);
+        var (positions, indices) = Upload(PrimitiveMeshes.Near().Box);
+        var sets = FacingSets.For(positions, indices)!;
+
+        var picked = Chosen(sets, indices, new Vector3(x, y, z));
+
+        Assert.True(sets.PerInstance);
+        Assert.Equal(faces * 2, picked.Count);
+    }
+
+    [Fact]
+    public void A_small_mesh_that_faces_many_ways_is_drawn_whole()
+    {
+        var (positions, indices) = Upload(PrimitiveMeshes.Near().Cylinder);
+        Assert.True(indices.Length / 3 < FacingSets.MinTriangles);
         Assert.Null(FacingSets.For(positions, indices));
     }
 }

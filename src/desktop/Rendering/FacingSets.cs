@@ -6,12 +6,17 @@ namespace Stopline.Desktop.Rendering;
 /// The triangles of a mesh seen from the front only, sorted into sets that face one way (the walls of a block that
 /// face north, its roofs, its undersides), so that a set wholly turned away from the eye can be left out before the
 /// renderer shades its corners. A software renderer culls a face turned away only after it has shaded the face's
-/// corners; for a block of houses seen from its street, that is about half of them.
+/// corners; for a block of houses seen from its street, that is about half of them. A large mesh draws the sets
+/// that any of its instances in a frame may show; a small one that faces few ways (a box, a far cylinder) is
+/// drawn in parts, each instance with the part its own eye sees.
 /// </summary>
 internal sealed class FacingSets
 {
-    /// <summary>Meshes with fewer triangles are drawn whole: the sets would save less than they cost.</summary>
+    /// <summary>Meshes with fewer triangles have their sets chosen per instance, if they face few ways.</summary>
     public const int MinTriangles = 64;
+
+    /// <summary>A small mesh facing more ways than this is drawn whole: it would be drawn in too many parts.</summary>
+    const int MaxInstanceWays = 8;
 
     /// <summary>Normals are sorted by their components to this fraction of a unit.</summary>
     const float Quantum = 1f / 1024f;
@@ -25,8 +30,9 @@ internal sealed class FacingSets
     readonly float[] nearest, slack, reach;
     readonly ushort[] chosen;
 
-    FacingSets(ushort[] indices, byte[] setOf, int sets)
+    FacingSets(ushort[] indices, byte[] setOf, int sets, bool perInstance)
     {
+        PerInstance = perInstance;
         this.indices = indices;
         this.setOf = setOf;
         normal = new Vector3[sets];
@@ -41,11 +47,16 @@ internal sealed class FacingSets
     /// <summary>The mask of every set.</summary>
     public ulong All { get; }
 
-    /// <summary>Sets for a mesh's triangles, by its corners' positions and its indices (three a triangle); null when it is too small.</summary>
+    /// <summary>Whether each instance draws its own part of the mesh, the triangles of the sets its eye may see.</summary>
+    public bool PerInstance { get; }
+
+    /// <summary>
+    /// Sets for a mesh's triangles, by its corners' positions and its indices (three a triangle); null for a small
+    /// mesh that faces many ways.
+    /// </summary>
     public static FacingSets? For(IReadOnlyList<Vector3> positions, ushort[] indices)
     {
         var triangles = indices.Length / 3;
-        if (triangles < MinTriangles) return null;
 
         // Triangles by the way they face, the ways that hold the most triangles first.
         var faces = new Vector3[triangles];
@@ -61,6 +72,8 @@ internal sealed class FacingSets
             list.Add(t);
         }
         var ordered = ways.Values.OrderByDescending(l => l.Count).ToList();
+        var perInstance = triangles < MinTriangles;
+        if (perInstance && ordered.Count > MaxInstanceWays) return null;
         var sets = Math.Min(ordered.Count + 1, MaxSets);
         var setOf = new byte[triangles];
         var rest = (byte)(sets - 1);
@@ -69,7 +82,7 @@ internal sealed class FacingSets
             foreach (var t in ordered[s])
                 setOf[t] = (byte)s;
 
-        var facing = new FacingSets(indices, setOf, sets);
+        var facing = new FacingSets(indices, setOf, sets, perInstance);
         for (var s = 0; s < sets - 1; s++) facing.Measure(s, ordered[s], positions, faces);
         facing.slack[rest] = float.PositiveInfinity;
         return facing;

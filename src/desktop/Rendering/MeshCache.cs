@@ -17,7 +17,7 @@ internal sealed class GpuMesh
     ulong shown;
     int wantedIn = -1;
 
-    /// <summary>Its triangles by the way they face, for a large mesh seen from the front only; its index buffer holds them all.</summary>
+    /// <summary>Its triangles by the way they face, for a mesh seen from the front only; its index buffer holds them all.</summary>
     public FacingSets? Facing
     {
         get => facing;
@@ -27,6 +27,10 @@ internal sealed class GpuMesh
             shown = value?.All ?? 0;
         }
     }
+
+    /// <summary>For a mesh drawn in parts: its distinct corners, and the part for each mask of facing sets made so far.</summary>
+    internal MeshCache.Corner[]? Corners;
+    internal GpuMesh?[]? Parts;
 
     public bool IsEmpty => Mesh.VertexCount == 0;
 
@@ -94,6 +98,24 @@ internal sealed class MeshCache : IDisposable
         stale.Clear();
     }
 
+    /// <summary>
+    /// The part of <paramref name="gpu"/>, a mesh whose facing sets are chosen per instance, that holds the triangles
+    /// of the sets in <paramref name="sets"/>, in the mesh's own order; uploaded when first asked for.
+    /// </summary>
+    public static GpuMesh Part(GpuMesh gpu, ulong sets)
+    {
+        ref var part = ref gpu.Parts![sets];
+        if (part is null)
+        {
+            var triangles = gpu.Facing!.Triangles(sets);
+            var corners = new Corner[triangles.Length];
+            for (var i = 0; i < corners.Length; i++) corners[i] = gpu.Corners![triangles[i]];
+            part = new GpuMesh();
+            Upload(corners, frontOnly: false, part);
+        }
+        return part;
+    }
+
     public void Dispose()
     {
         foreach (var gpu in uploaded.Values) Unload(gpu);
@@ -108,16 +130,10 @@ internal sealed class MeshCache : IDisposable
     /// a flat quad share two corners), which spares the software renderer a third of the corners it shades; a
     /// mesh with more distinct corners than 16-bit indices reach goes up corner by corner.
     /// </summary>
-    static unsafe void Upload(Mesh source, GpuMesh gpu)
+    static void Upload(Mesh source, GpuMesh gpu)
     {
         gpu.Version = source.Version;
         var count = source.Positions.Count / 3 * 3;
-        gpu.Mesh = default;
-        gpu.Facing = null;
-        gpu.Center = Vector3.Zero;
-        gpu.Radius = 0f;
-        if (count == 0) return;
-
         var hasNormals = source.Normals.Count >= count;
         var corners = new Corner[count];
         for (var i = 0; i < count; i++)
@@ -126,6 +142,21 @@ internal sealed class MeshCache : IDisposable
                 hasNormals ? source.Normals[i] : FaceNormal(source, i - i % 3),
                 i < source.TexCoords.Count ? source.TexCoords[i] : Vector2.Zero,
                 i < source.Colors.Count ? source.Colors[i] : Stopline.Engine.Rendering.Color.White);
+        Upload(corners, source.FrontOnly, gpu);
+    }
+
+    /// <summary>Uploads the triangles of <paramref name="corners"/>, three corners a triangle.</summary>
+    static unsafe void Upload(Corner[] corners, bool frontOnly, GpuMesh gpu)
+    {
+        var count = corners.Length;
+        gpu.Mesh = default;
+        gpu.Facing = null;
+        gpu.Corners = null;
+        gpu.Parts = null;
+        gpu.Center = Vector3.Zero;
+        gpu.Radius = 0f;
+        if (count == 0) return;
+
         var (distinct, indices) = Distinct(corners);
 
         var m = new Raylib_cs.Mesh { VertexCount = distinct.Count, TriangleCount = count / 3 };
@@ -156,7 +187,12 @@ internal sealed class MeshCache : IDisposable
         {
             m.Indices = (ushort*)Raylib.MemAlloc((uint)(count * sizeof(ushort)));
             indices.CopyTo(new Span<ushort>(m.Indices, count));
-            if (source.FrontOnly) gpu.Facing = FacingSets.For([.. distinct.Select(c => c.Position)], indices);
+            if (frontOnly) gpu.Facing = FacingSets.For([.. distinct.Select(c => c.Position)], indices);
+            if (gpu.Facing is { PerInstance: true } facing)
+            {
+                gpu.Corners = [.. distinct];
+                gpu.Parts = new GpuMesh?[facing.All + 1];
+            }
         }
         Raylib.UploadMesh(ref m, false);
         // Drawing reads the copy on the GPU side; the one raylib keeps in memory is not needed, but for the
@@ -205,5 +241,8 @@ internal sealed class MeshCache : IDisposable
     {
         if (gpu.Mesh.VertexCount > 0) Raylib.UnloadMesh(gpu.Mesh);
         gpu.Mesh = default;
+        foreach (var part in gpu.Parts ?? [])
+            if (part is not null) Unload(part);
+        gpu.Parts = null;
     }
 }

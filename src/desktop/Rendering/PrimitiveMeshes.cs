@@ -8,7 +8,7 @@ namespace Stopline.Desktop.Rendering;
 /// Low-poly unit primitives, built once: box, cylinder and cone 1 × 1 × 1, sphere and plane of size 1.
 /// Capsules keep round ends, so there is one per height-to-diameter ratio. Round ones come in two levels of
 /// detail: <see cref="Near"/>, and <see cref="Far"/> for things a few pixels across, where the fewer corners
-/// do not show.
+/// do not show. All but the plane are closed and seen from outside only.
 /// </summary>
 internal sealed class PrimitiveMeshes
 {
@@ -54,7 +54,7 @@ internal sealed class PrimitiveMeshes
 
     static Mesh BuildBox()
     {
-        var m = new Mesh();
+        var m = new Mesh { FrontOnly = true };
         m.AddBox(Vector3.Zero, Vector3.One, Color.White);
         return m;
     }
@@ -74,7 +74,7 @@ internal sealed class PrimitiveMeshes
 
     Mesh BuildCylinder()
     {
-        var m = new Mesh();
+        var m = new Mesh { FrontOnly = true };
         for (var i = 0; i < sides; i++)
         {
             Vector3 b0 = Rim(i, 0.5f, -0.5f), b1 = Rim(i + 1, 0.5f, -0.5f);
@@ -88,7 +88,7 @@ internal sealed class PrimitiveMeshes
 
     Mesh BuildCone()
     {
-        var m = new Mesh();
+        var m = new Mesh { FrontOnly = true };
         var apex = new Vector3(0f, 0.5f, 0f);
         for (var i = 0; i < sides; i++)
         {
@@ -121,7 +121,7 @@ internal sealed class PrimitiveMeshes
             0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11, 1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
             3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9, 4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
         ];
-        var m = new Mesh();
+        var m = new Mesh { FrontOnly = true };
         for (var i = 0; i < f.Length; i += 3) Face(m, OnSphere(v[f[i]]), OnSphere(v[f[i + 1]]), OnSphere(v[f[i + 2]]), splits);
         return m;
     }
@@ -158,7 +158,7 @@ internal sealed class PrimitiveMeshes
             rings.Add((-half + MathF.Sin(a) * 0.5f, MathF.Cos(a) * 0.5f));
         }
 
-        var m = new Mesh();
+        var m = new Mesh { FrontOnly = true };
         for (var r = 0; r + 1 < rings.Count; r++)
         {
             var (y0, r0) = rings[r];

@@ -10,8 +10,8 @@ namespace Stopline.Desktop.Rendering;
 /// <summary>
 /// Draws the sky and every live shape as seen by the current camera. Opaque shapes that share a mesh,
 /// a picture and their lighting are drawn together as instances, nearest groups first; see-through shapes
-/// follow one by one from far to near without writing depth. A large mesh seen from the front only draws the
-/// sets of its triangles that may face the eye (<see cref="FacingSets"/>).
+/// follow one by one from far to near without writing depth. A mesh seen from the front only draws the sets of
+/// its triangles that may face the eye (<see cref="FacingSets"/>).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -142,12 +142,12 @@ internal sealed class WorldRenderer : IDisposable
 
             var model = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(shape.Offset) * world;
             var texture = shape.Texture is { } picture ? textures.Get(picture, frame).Id : white;
-            var cull = (shape.Kind is not (ShapeKind.Mesh or ShapeKind.Plane) || shape.Mesh is { FrontOnly: true }) && model.GetDeterminant() > 0f;
+            var cull = source.FrontOnly && model.GetDeterminant() > 0f;
             if (mesh.Facing is { } facing)
             {
                 var sets = cull && Matrix4x4.Invert(model, out var inverse) ? facing.Facing(Vector3.Transform(camera.Eye, inverse)) : facing.All;
-                if (sets == 0) continue;
-                mesh.Want(sets, frame);
+                if (!facing.PerInstance) mesh.Want(sets, frame);
+                else if ((mesh = MeshCache.Part(mesh, sets)).IsEmpty) continue;
             }
             var item = new Item
             {
