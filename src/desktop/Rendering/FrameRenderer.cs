@@ -19,6 +19,7 @@ internal sealed class FrameRenderer : IDisposable
     readonly TextureCache textures = new();
     readonly Fonts fonts;
     readonly TextPainter text;
+    readonly SkyPainter sky;
     readonly WorldRenderer world;
     readonly WorldLabels labels;
     readonly UiBatch batch;
@@ -33,6 +34,7 @@ internal sealed class FrameRenderer : IDisposable
         this.log = log;
         fonts = new Fonts(log, madeFonts);
         text = new TextPainter(fonts);
+        sky = new SkyPainter(log);
         world = new WorldRenderer(meshes, textures, log);
         batch = new UiBatch(fonts, log);
         labels = new WorldLabels(text, batch);
@@ -52,10 +54,7 @@ internal sealed class FrameRenderer : IDisposable
             recording.Environment = engine.Scenes.Environment;
         }
         Raylib.ClearBackground(Letterbox);
-        var environment = engine.Scenes.Environment;
-        batch.Begin(view.Window);
-        batch.Gradient(new Vector2(view.X, view.Y), new Vector2(view.Width, view.Height), environment.SkyTop.ToRaylib(), environment.SkyHorizon.ToRaylib());
-        batch.Flush();
+        sky.Draw(view, engine.Scenes.Environment);
         if (Camera.Current(engine) is { } camera)
         {
             var seen = new CameraView(camera, view);
@@ -91,6 +90,7 @@ internal sealed class FrameRenderer : IDisposable
         bare?.Dispose();
         batch.Dispose();
         world.Dispose();
+        sky.Dispose();
         fonts.Dispose();
         textures.Dispose();
         meshes.Dispose();
