@@ -19,7 +19,6 @@ internal sealed class FrameRenderer : IDisposable
     readonly TextureCache textures = new();
     readonly Fonts fonts;
     readonly TextPainter text;
-    readonly SkyPainter sky;
     readonly WorldRenderer world;
     readonly WorldLabels labels;
     readonly UiBatch batch;
@@ -34,7 +33,6 @@ internal sealed class FrameRenderer : IDisposable
         this.log = log;
         fonts = new Fonts(log, madeFonts);
         text = new TextPainter(fonts);
-        sky = new SkyPainter(log);
         world = new WorldRenderer(meshes, textures, log);
         batch = new UiBatch(fonts, log);
         labels = new WorldLabels(text, batch);
@@ -54,7 +52,10 @@ internal sealed class FrameRenderer : IDisposable
             recording.Environment = engine.Scenes.Environment;
         }
         Raylib.ClearBackground(Letterbox);
-        sky.Draw(view, engine.Scenes.Environment);
+        var environment = engine.Scenes.Environment;
+        batch.Begin(view.Window);
+        batch.Gradient(new Vector2(view.X, view.Y), new Vector2(view.Width, view.Height), environment.SkyTop.ToRaylib(), environment.SkyHorizon.ToRaylib());
+        batch.Flush();
         if (Camera.Current(engine) is { } camera)
         {
             var seen = new CameraView(camera, view);
@@ -90,7 +91,6 @@ internal sealed class FrameRenderer : IDisposable
         bare?.Dispose();
         batch.Dispose();
         world.Dispose();
-        sky.Dispose();
         fonts.Dispose();
         textures.Dispose();
         meshes.Dispose();

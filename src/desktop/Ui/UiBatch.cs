@@ -129,6 +129,26 @@ internal sealed class UiBatch : IDisposable
         for (var i = 0; i < 4; i++) vertices[at + i] = new Vertex { Position = corners[i], Local = uvs[i], Color = color, HalfSize = Vector2.One };
     }
 
+    /// <summary>A rectangle in window pixels shading from <paramref name="top"/> to <paramref name="bottom"/>, like raylib's vertical gradient.</summary>
+    public void Gradient(Vector2 corner, Vector2 size, Raylib_cs.Color top, Raylib_cs.Color bottom)
+    {
+        var half = size / 2f;
+        Span<Vector2> corners = [corner, corner + new Vector2(0f, size.Y), corner + size, corner + new Vector2(size.X, 0f)];
+        var at = Quad(new RunPlanner.Key(UiProgram.Edge, white), BoxOf(corners), ++owner);
+        // A rectangle whose edge lies a pixel outside the quad, so that every pixel of it is wholly covered.
+        for (var i = 0; i < 4; i++)
+            vertices[at + i] = new Vertex
+            {
+                Position = corners[i],
+                Local = corners[i] - corner - half,
+                HalfSize = half + Vector2.One,
+                // Square corners, the whole sweep, no blur.
+                Shape = new Vector4(0f, 0.5f, 1f, 0f),
+                ClipBox = ShapeCut.None.ClipBox,
+                Color = i is 0 or 3 ? top : bottom,
+            };
+    }
+
     /// <summary>A number for the glyphs of one text, which never cover each other.</summary>
     public int NextText() => ++owner;
 
