@@ -101,9 +101,14 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.Viewport(game.X, (int)game.Window.Y - game.Y - game.Height, game.Width, game.Height);
 
         Shader().Begin(engine.Scenes.Environment, camera.Eye, camera.Projection, game);
-        // An opaque shape hides what it covers: blending it in would only cost each of its pixels a read.
-        Rlgl.DisableColorBlend();
-        foreach (var group in groups) DrawGroup(group, false, recording);
+        foreach (var group in groups)
+        {
+            // An opaque shape hides what it covers, and blending it in would only cost each of its pixels a read;
+            // but a picture may have see-through texels.
+            if (group.Key.Texture == white) Rlgl.DisableColorBlend();
+            else Rlgl.EnableColorBlend();
+            DrawGroup(group, false, recording);
+        }
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < clear.Count; i++)
