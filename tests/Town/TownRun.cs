@@ -37,7 +37,7 @@ public sealed class TownRun : Driver
     public SceneObject Root => Engine.Find(ObjectNames.Levels)!;
 
     /// <summary>Flat paint and ground the bus drives on.</summary>
-    static readonly string[] Paint = ["Ground", "Asphalt", "Lane mark", "Stop line", TurnArrows.Name];
+    static readonly string[] Paint = ["Ground", "Asphalt", TownBuilder.RoadPaintName, TurnArrows.Name];
 
     /// <summary>Every drawn shape under the town's root but the road, its paint and the ground.</summary>
     public IEnumerable<Shape> Standing => Root.GetComponentsInChildren<Shape>().Where(s => !Paint.Contains(s.Object.Name));

@@ -19,6 +19,12 @@ public static class TownBuilder
     /// <summary>Height of the kerbed blocks' pavements and lawns above the road.</summary>
     public const float KerbHeight = 0.15f;
 
+    /// <summary>The name of each road's paint: its lane dashes and stop lines.</summary>
+    public const string RoadPaintName = "Road paint";
+
+    /// <summary>How high the road's paint lies above the ground, just over the asphalt.</summary>
+    const float PaintHeight = 0.02f;
+
     const float Pavement = BlockSite.Pavement;
     static readonly Color TrunkColor = Color.FromHex("#7A5A3E");
 
@@ -45,19 +51,25 @@ public static class TownBuilder
         return root;
     }
 
-    /// <summary>Dashed centre lines between the crossings, and a stop line before each crossing in the right-hand lane.</summary>
+    /// <summary>
+    /// Dashed centre lines between the crossings, and a stop line before each crossing in the right-hand lane. Every
+    /// stretch of road between two crossings is as long as a block, so all of them share one mesh of paint.
+    /// </summary>
     static void RoadPaint(GameEngine engine, SceneObject root, TownPlan town)
     {
         var half = town.RoadWidth / 2f;
+        var paint = new MeshKit();
+        Segment(paint, new Vector2(0f, -town.BlockSize / 2f), new Vector2(0f, town.BlockSize / 2f), half);
         for (var j = 0; j <= town.Rows; j++)
             for (var i = 0; i < town.Columns; i++)
-                Segment(engine, root, new Vector2(town.RoadX(i) + half, town.RoadZ(j)), new Vector2(town.RoadX(i + 1) - half, town.RoadZ(j)), half);
+                Paint(engine, root, paint.Mesh, new Vector2((town.RoadX(i) + town.RoadX(i + 1)) / 2f, town.RoadZ(j)), 90f);
         for (var i = 0; i <= town.Columns; i++)
             for (var j = 0; j < town.Rows; j++)
-                Segment(engine, root, new Vector2(town.RoadX(i), town.RoadZ(j) + half), new Vector2(town.RoadX(i), town.RoadZ(j + 1) - half), half);
+                Paint(engine, root, paint.Mesh, new Vector2(town.RoadX(i), (town.RoadZ(j) + town.RoadZ(j + 1)) / 2f), 0f);
     }
 
-    static void Segment(GameEngine engine, SceneObject root, Vector2 from, Vector2 to, float half)
+    /// <summary>The paint of a stretch of road from <paramref name="from"/> to <paramref name="to"/>, <paramref name="half"/> a road wide.</summary>
+    static void Segment(MeshKit paint, Vector2 from, Vector2 to, float half)
     {
         var along = Vector2.Normalize(to - from);
         var right = new Vector2(-along.Y, along.X);
@@ -66,12 +78,23 @@ public static class TownBuilder
         for (var d = 3f; d + 1.5f < length - 2f; d += 6f)
         {
             var p = from + along * d;
-            Yard.Patch(engine, "Lane mark", new Vector3(p.X, 0.02f, p.Y), new Vector2(0.2f, 3f), Yard.Paint, yaw, root);
+            paint.Patch(new Vector3(p.X, PaintHeight, p.Y), new Vector2(0.2f, 3f), Yard.Paint, yaw);
         }
         var stopForward = to - along * 1.2f + right * (half / 2f);
-        Yard.Patch(engine, "Stop line", new Vector3(stopForward.X, 0.02f, stopForward.Y), new Vector2(half - 0.6f, 0.45f), Yard.Paint, yaw, root);
+        paint.Patch(new Vector3(stopForward.X, PaintHeight, stopForward.Y), new Vector2(half - 0.6f, 0.45f), Yard.Paint, yaw);
         var stopBack = from + along * 1.2f - right * (half / 2f);
-        Yard.Patch(engine, "Stop line", new Vector3(stopBack.X, 0.02f, stopBack.Y), new Vector2(half - 0.6f, 0.45f), Yard.Paint, yaw, root);
+        paint.Patch(new Vector3(stopBack.X, PaintHeight, stopBack.Y), new Vector2(half - 0.6f, 0.45f), Yard.Paint, yaw);
+    }
+
+    /// <summary>A stretch of road's paint laid with its middle at <paramref name="middle"/>, turned by <paramref name="yaw"/> degrees.</summary>
+    static void Paint(GameEngine engine, SceneObject root, Mesh paint, Vector2 middle, float yaw)
+    {
+        var o = engine.Create(RoadPaintName, root);
+        o.Transform.Position = new Vector3(middle.X, 0f, middle.Y);
+        o.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        var shape = o.AddComponent<Shape>();
+        shape.Kind = ShapeKind.Mesh;
+        shape.Mesh = paint;
     }
 
     /// <summary>A raised kerb stone with the pavement or lawn on top.</summary>
