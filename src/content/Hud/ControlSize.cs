@@ -8,10 +8,12 @@ public sealed class ControlSize : Component
 {
     public DrivingControls? Controls { get; set; }
     int shown = 100;
+    SettingsKeeper? settings;
 
     protected override void OnFrame()
     {
-        var size = SettingsKeeper.For(Engine).Current.ControlSize;
+        // The keeper lives as long as the engine; looked up once, not among every object each frame.
+        var size = (settings ??= SettingsKeeper.For(Engine)).Current.ControlSize;
         if (size == shown || Controls is null) return;
         DrivingHud.Layout(Controls, size / 100f);
         shown = size;
