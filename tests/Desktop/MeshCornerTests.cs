@@ -17,7 +17,7 @@ public class MeshCornerTests
         var box = new Mesh();
         box.AddBox(Vector3.Zero, Vector3.One, Color.White);
         var corners = CornersOf(box);
-        var (distinct, indices) = MeshCache.Distinct(corners);
+        var (distinct, indices) = new DistinctCorners().Of(corners);
         Assert.Equal(24, distinct.Count);
         Assert.NotNull(indices);
         Assert.Equal(corners, indices.Select(i => distinct[i]));
@@ -30,7 +30,7 @@ public class MeshCornerTests
         mesh.AddQuad(Vector3.Zero, Vector3.UnitX, new Vector3(1f, 1f, 0f), Vector3.UnitY, Color.White);
         mesh.AddQuad(Vector3.Zero, Vector3.UnitX, new Vector3(1f, 1f, 0f), Vector3.UnitY, Color.Black);
         mesh.AddQuad(Vector3.Zero, Vector3.UnitY, new Vector3(1f, 1f, 0f), Vector3.UnitX, Color.White);
-        var (distinct, indices) = MeshCache.Distinct(CornersOf(mesh));
+        var (distinct, indices) = new DistinctCorners().Of(CornersOf(mesh));
         Assert.Equal(12, distinct.Count);
         Assert.Equal(18, indices!.Length);
     }
@@ -39,10 +39,10 @@ public class MeshCornerTests
     public void Past_what_sixteen_bits_index_every_corner_goes_up_as_it_is()
     {
         var corners = Enumerable.Range(0, 3 * 21846).Select(i => new Corner(new Vector3(i, 0f, 0f), Vector3.UnitY, Vector2.Zero, Color.White)).ToArray();
-        var (distinct, indices) = MeshCache.Distinct(corners);
+        var (distinct, indices) = new DistinctCorners().Of(corners);
         Assert.Null(indices);
         Assert.Equal(corners, distinct);
-        var (fits, fitIndices) = MeshCache.Distinct(corners[..65535]);
+        var (fits, fitIndices) = new DistinctCorners().Of(corners[..65535]);
         Assert.Equal(65535, fits.Count);
         Assert.Equal(65534, fitIndices![^1]);
     }

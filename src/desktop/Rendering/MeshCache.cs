@@ -68,6 +68,10 @@ internal sealed class MeshCache : IDisposable
 
     readonly Dictionary<Mesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
     readonly List<Mesh> stale = [];
+    readonly DistinctCorners distinctCorners = new();
+
+    /// <summary>The corners of the mesh being uploaded, kept for the next.</summary>
+    Corner[] corners = [];
 
     public GpuMesh Get(Mesh mesh, int frame)
     {
@@ -102,16 +106,16 @@ internal sealed class MeshCache : IDisposable
     /// The part of <paramref name="gpu"/>, a mesh whose facing sets are chosen per instance, that holds the triangles
     /// of the sets in <paramref name="sets"/>, in the mesh's own order; uploaded when first asked for.
     /// </summary>
-    public static GpuMesh Part(GpuMesh gpu, ulong sets)
+    public GpuMesh Part(GpuMesh gpu, ulong sets)
     {
         ref var part = ref gpu.Parts![sets];
         if (part is null)
         {
             var triangles = gpu.Facing!.Triangles(sets);
-            var corners = new Corner[triangles.Length];
-            for (var i = 0; i < corners.Length; i++) corners[i] = gpu.Corners![triangles[i]];
+            var chosen = new Corner[triangles.Length];
+            for (var i = 0; i < chosen.Length; i++) chosen[i] = gpu.Corners![triangles[i]];
             part = new GpuMesh();
-            Upload(corners, frontOnly: false, part);
+            Upload(chosen, frontOnly: false, part);
         }
         return part;
     }
@@ -130,25 +134,25 @@ internal sealed class MeshCache : IDisposable
     /// a flat quad share two corners), which spares the software renderer a third of the corners it shades; a
     /// mesh with more distinct corners than 16-bit indices reach goes up corner by corner.
     /// </summary>
-    static void Upload(Mesh source, GpuMesh gpu)
+    void Upload(Mesh source, GpuMesh gpu)
     {
         gpu.Version = source.Version;
         var count = source.Positions.Count / 3 * 3;
         var hasNormals = source.Normals.Count >= count;
-        var corners = new Corner[count];
+        if (corners.Length < count) corners = new Corner[count];
         for (var i = 0; i < count; i++)
             corners[i] = new Corner(
                 source.Positions[i],
                 hasNormals ? source.Normals[i] : FaceNormal(source, i - i % 3),
                 i < source.TexCoords.Count ? source.TexCoords[i] : Vector2.Zero,
                 i < source.Colors.Count ? source.Colors[i] : Stopline.Engine.Rendering.Color.White);
-        Upload(corners, source.FrontOnly, gpu);
+        Upload(new ArraySegment<Corner>(corners, 0, count), source.FrontOnly, gpu);
     }
 
-    /// <summary>Uploads the triangles of <paramref name="corners"/>, three corners a triangle.</summary>
-    static unsafe void Upload(Corner[] corners, bool frontOnly, GpuMesh gpu)
+    /// <summary>Uploads the triangles of <paramref name="triangles"/>, three corners a triangle.</summary>
+    unsafe void Upload(ArraySegment<Corner> triangles, bool frontOnly, GpuMesh gpu)
     {
-        var count = corners.Length;
+        var count = triangles.Count;
         gpu.Mesh = default;
         gpu.Facing = null;
         gpu.Corners = null;
@@ -157,7 +161,7 @@ internal sealed class MeshCache : IDisposable
         gpu.Radius = 0f;
         if (count == 0) return;
 
-        var (distinct, indices) = Distinct(corners);
+        var (distinct, indices) = distinctCorners.Of(triangles);
 
         var m = new Raylib_cs.Mesh { VertexCount = distinct.Count, TriangleCount = count / 3 };
         m.AllocVertices();
@@ -208,26 +212,6 @@ internal sealed class MeshCache : IDisposable
         gpu.Center = (min + max) / 2f;
         for (var i = 0; i < distinct.Count; i++)
             gpu.Radius = MathF.Max(gpu.Radius, Vector3.Distance(gpu.Center, distinct[i].Position));
-    }
-
-    /// <summary>The distinct corners in order of first use and each corner's index among them, or all corners and no indices past 16 bits.</summary>
-    internal static (IReadOnlyList<Corner> Distinct, ushort[]? Indices) Distinct(Corner[] corners)
-    {
-        var seen = new Dictionary<Corner, ushort>(corners.Length);
-        var distinct = new List<Corner>(corners.Length);
-        var indices = new ushort[corners.Length];
-        for (var i = 0; i < corners.Length; i++)
-        {
-            if (!seen.TryGetValue(corners[i], out var index))
-            {
-                if (distinct.Count > ushort.MaxValue) return (corners, null);
-                index = (ushort)distinct.Count;
-                seen.Add(corners[i], index);
-                distinct.Add(corners[i]);
-            }
-            indices[i] = index;
-        }
-        return (distinct, indices);
     }
 
     static Vector3 FaceNormal(Mesh source, int first)

@@ -155,7 +155,7 @@ internal sealed class WorldRenderer : IDisposable
             {
                 var sets = cull && Matrix4x4.Invert(model, out var inverse) ? facing.Facing(Vector3.Transform(camera.Eye, inverse)) : facing.All;
                 if (!facing.PerInstance) mesh.Want(sets, frame);
-                else if ((mesh = MeshCache.Part(mesh, sets)).IsEmpty) continue;
+                else if ((mesh = meshes.Part(mesh, sets)).IsEmpty) continue;
             }
             var item = new Item
             {
