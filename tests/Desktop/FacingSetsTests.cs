@@ -44,7 +44,8 @@ public class FacingSetsTests
 
     static (Vector3[] Positions, ushort[] Indices) Upload(Mesh mesh)
     {
-        Corner[] corners = [.. Enumerable.Range(0, mesh.Positions.Count).Select(i => new Corner(mesh.Positions[i], mesh.Normals[i], mesh.TexCoords[i], mesh.Colors[i]))];
+        var corners = new Corner[mesh.Positions.Count];
+        MeshCache.Fill(mesh, corners);
         var (distinct, indices) = new DistinctCorners().Of(corners);
         return ([.. distinct.Select(c => c.Position)], indices!);
     }

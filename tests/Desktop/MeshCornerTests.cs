@@ -8,8 +8,12 @@ namespace Stopline.Tests.Desktop;
 /// <summary>Meshes go up with each distinct corner once and their triangles by index, unless 16-bit indices cannot reach.</summary>
 public class MeshCornerTests
 {
-    static Corner[] CornersOf(Mesh mesh) =>
-        [.. Enumerable.Range(0, mesh.Positions.Count).Select(i => new Corner(mesh.Positions[i], mesh.Normals[i], mesh.TexCoords[i], mesh.Colors[i]))];
+    static Corner[] CornersOf(Mesh mesh)
+    {
+        var corners = new Corner[mesh.Positions.Count];
+        MeshCache.Fill(mesh, corners);
+        return corners;
+    }
 
     [Fact]
     public void A_box_keeps_four_corners_a_face_and_draws_the_same_triangles()
@@ -45,5 +49,24 @@ public class MeshCornerTests
         var (fits, fitIndices) = new DistinctCorners().Of(corners[..65535]);
         Assert.Equal(65535, fits.Count);
         Assert.Equal(65534, fitIndices![^1]);
+    }
+
+    [Fact]
+    public void A_mesh_without_texture_coordinates_goes_up_with_the_same_corners_and_normals_from_its_triangles()
+    {
+        Mesh Build(bool textured)
+        {
+            var mesh = new Mesh { Textured = textured };
+            mesh.AddQuad(Vector3.Zero, Vector3.UnitX, new Vector3(1f, 0f, -1f), -Vector3.UnitZ, Color.White);
+            mesh.AddTriangle(Vector3.Zero, Vector3.UnitX, 2f * Vector3.UnitX, Color.Black);
+            return mesh;
+        }
+        var (pictured, plain) = (CornersOf(Build(true)), CornersOf(Build(false)));
+
+        Assert.Equal(pictured.Select(c => (c.Position, c.Normal, c.Color)), plain.Select(c => (c.Position, c.Normal, c.Color)));
+        Assert.All(plain, c => Assert.Equal(Vector2.Zero, c.TexCoord));
+        Assert.Equal([new(0, 1), new(1, 1), new(1, 0), new(0, 1), new(1, 0), new(0, 0)], pictured[..6].Select(c => c.TexCoord));
+        // The quad faces up; a triangle with no area faces up too.
+        Assert.All(pictured, c => Assert.Equal(Vector3.UnitY, c.Normal));
     }
 }

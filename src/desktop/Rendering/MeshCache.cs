@@ -138,15 +138,24 @@ internal sealed class MeshCache : IDisposable
     {
         gpu.Version = source.Version;
         var count = source.Positions.Count / 3 * 3;
-        var hasNormals = source.Normals.Count >= count;
         if (corners.Length < count) corners = new Corner[count];
-        for (var i = 0; i < count; i++)
-            corners[i] = new Corner(
+        Fill(source, corners.AsSpan(0, count));
+        Upload(new ArraySegment<Corner>(corners, 0, count), source.FrontOnly, gpu);
+    }
+
+    /// <summary>The corners of <paramref name="source"/>'s triangles, three a triangle, as many as <paramref name="into"/> holds.</summary>
+    internal static void Fill(Mesh source, Span<Corner> into)
+    {
+        var normal = Vector3.UnitY;
+        for (var i = 0; i < into.Length; i++)
+        {
+            if (i % 3 == 0) normal = source.Normals[i];
+            into[i] = new Corner(
                 source.Positions[i],
-                hasNormals ? source.Normals[i] : FaceNormal(source, i - i % 3),
+                normal,
                 i < source.TexCoords.Count ? source.TexCoords[i] : Vector2.Zero,
                 i < source.Colors.Count ? source.Colors[i] : Stopline.Engine.Rendering.Color.White);
-        Upload(new ArraySegment<Corner>(corners, 0, count), source.FrontOnly, gpu);
+        }
     }
 
     /// <summary>Uploads the triangles of <paramref name="triangles"/>, three corners a triangle.</summary>
@@ -212,13 +221,6 @@ internal sealed class MeshCache : IDisposable
         gpu.Center = (min + max) / 2f;
         for (var i = 0; i < distinct.Count; i++)
             gpu.Radius = MathF.Max(gpu.Radius, Vector3.Distance(gpu.Center, distinct[i].Position));
-    }
-
-    static Vector3 FaceNormal(Mesh source, int first)
-    {
-        var a = source.Positions[first];
-        var n = Vector3.Cross(source.Positions[first + 1] - a, source.Positions[first + 2] - a);
-        return n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
     }
 
     static void Unload(GpuMesh gpu)

@@ -147,6 +147,7 @@ public sealed class BlockSite
     Shape? Draw(string name, MeshKit kit)
     {
         if (kit.Mesh.TriangleCount == 0) return null;
+        kit.Mesh.TrimExcess();
         var look = engine.Create(name, Object).AddComponent<Shape>();
         look.Kind = ShapeKind.Mesh;
         look.Mesh = kit.Mesh;

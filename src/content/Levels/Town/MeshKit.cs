@@ -14,7 +14,7 @@ public sealed class MeshKit
     /// <summary>How far above <see cref="Floor"/> a box's bottom may be and still count as standing on it.</summary>
     const float OnFloor = 0.02f;
 
-    public Mesh Mesh { get; } = new() { FrontOnly = true };
+    public Mesh Mesh { get; } = new() { FrontOnly = true, Textured = false };
 
     /// <summary>The height of the ground the pieces stand on: boxes whose bottom is higher get an underside.</summary>
     public float Floor { get; init; }

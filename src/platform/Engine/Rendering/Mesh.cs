@@ -5,10 +5,23 @@ namespace Stopline.Engine.Rendering;
 /// <summary>A triangle mesh made in code. Each triangle has its own corners, so shading is flat.</summary>
 public sealed class Mesh
 {
+    public Mesh() => Normals = new FaceNormals(Positions);
+
     public List<Vector3> Positions { get; } = [];
-    public List<Vector3> Normals { get; } = [];
+
+    /// <summary>Each corner's normal: its triangle's, worked out from the triangle's corners (a degenerate one faces up).</summary>
+    public IReadOnlyList<Vector3> Normals { get; }
+
     public List<Color> Colors { get; } = [];
+
+    /// <summary>Each corner's texture coordinates, kept only by a <see cref="Textured"/> mesh.</summary>
     public List<Vector2> TexCoords { get; } = [];
+
+    /// <summary>
+    /// Keeps its corners' texture coordinates, for a picture drawn over it (on by default); a mesh never shown with a
+    /// picture, such as a town block's, does without them.
+    /// </summary>
+    public bool Textured { get; init; } = true;
 
     /// <summary>
     /// Every triangle is seen from its front only (wound counter-clockwise seen from outside, the side its normal
@@ -23,16 +36,16 @@ public sealed class Mesh
 
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color, Vector2 ta = default, Vector2 tb = default, Vector2 tc = default)
     {
-        var n = Vector3.Cross(b - a, c - a);
-        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
         // Spans, not arrays: the corners are copied in without a throwaway array each.
-        ReadOnlySpan<Vector3> corners = [a, b, c], normals = [n, n, n];
+        ReadOnlySpan<Vector3> corners = [a, b, c];
         ReadOnlySpan<Color> colors = [color, color, color];
-        ReadOnlySpan<Vector2> texCoords = [ta, tb, tc];
         Positions.AddRange(corners);
-        Normals.AddRange(normals);
         Colors.AddRange(colors);
-        TexCoords.AddRange(texCoords);
+        if (Textured)
+        {
+            ReadOnlySpan<Vector2> texCoords = [ta, tb, tc];
+            TexCoords.AddRange(texCoords);
+        }
         Version++;
     }
 
@@ -59,9 +72,41 @@ public sealed class Mesh
     public void Clear()
     {
         Positions.Clear();
-        Normals.Clear();
         Colors.Clear();
         TexCoords.Clear();
         Version++;
+    }
+
+    /// <summary>Gives back the room kept for more triangles, once the mesh is complete.</summary>
+    public void TrimExcess()
+    {
+        Positions.TrimExcess();
+        Colors.TrimExcess();
+        TexCoords.TrimExcess();
+    }
+
+    /// <summary>The normal of each corner, from its triangle's corners as they are now.</summary>
+    sealed class FaceNormals(List<Vector3> positions) : IReadOnlyList<Vector3>
+    {
+        public int Count => positions.Count / 3 * 3;
+
+        public Vector3 this[int index]
+        {
+            get
+            {
+                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Count, nameof(index));
+                var first = index - index % 3;
+                var a = positions[first];
+                var n = Vector3.Cross(positions[first + 1] - a, positions[first + 2] - a);
+                return n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+            }
+        }
+
+        public IEnumerator<Vector3> GetEnumerator()
+        {
+            for (var i = 0; i < Count; i++) yield return this[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }
