@@ -10,14 +10,16 @@ namespace Stopline.App.Bench;
 /// <summary>
 /// Whole processes, the game against the bare raylib program beside it, in turns, with the ratio taken pair by
 /// pair: from the start to the first window frame (when each says so on its output) and on to the end; and the
-/// peak resident memory of a run in the window (level 20 for 600 frames, by a player who accepted the terms
-/// before) against the bare program drawing as many frames. The figures are those of this build: a published one
+/// peak resident memory of a run in the window (600 frames of level 20, the busiest to draw, and of level 19, whose
+/// town holds the most triangles, by a player who accepted the terms before) against the bare program drawing as many
+/// frames. The figures are those of this build: a published one
 /// is compiled ahead of time, as the game ships.
 /// </summary>
 public static class StartupBench
 {
     const int Pairs = 10;
     const int MemoryFrames = 600;
+    static readonly int[] MemoryLevels = [20, 19];
     static readonly TimeSpan MostWait = TimeSpan.FromSeconds(60);
 
     public static void Run(TextWriter output)
@@ -42,9 +44,12 @@ public static class StartupBench
         Line(output, "to the first window frame", games.Select(r => r.FirstFrame).ToList(), bares.Select(r => r.FirstFrame).ToList());
         Line(output, "whole processes to the first window frame and out", games.Select(r => r.Whole).ToList(), bares.Select(r => r.Whole).ToList());
 
-        var gamePeak = PeakResident(game, "--level", "20", "--frames", MemoryFrames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path);
-        var barePeak = PeakResident(bare, "--frames", MemoryFrames.ToString(CultureInfo.InvariantCulture));
-        output.WriteLine(Invariant($"Peak resident memory in the window, {MemoryFrames} frames: game in level 20 {gamePeak:0} MiB, bare {barePeak:0} MiB"));
+        var frames = MemoryFrames.ToString(CultureInfo.InvariantCulture);
+        var gamePeaks = MemoryLevels.Select(level =>
+            Invariant($"in level {level} {PeakResident(game, "--level", level.ToString(CultureInfo.InvariantCulture), "--frames", frames, "--data-dir", folder.Path):0} MiB"));
+        var gameLine = string.Join(", ", gamePeaks);
+        var barePeak = PeakResident(bare, "--frames", frames);
+        output.WriteLine(Invariant($"Peak resident memory in the window, {MemoryFrames} frames: game {gameLine}, bare {barePeak:0} MiB"));
     }
 
     static Process Start(string program, string[] arguments, Action<string>? heard = null)
