@@ -28,7 +28,9 @@ internal sealed class FacingSets
     readonly byte[] setOf;
     readonly Vector3[] normal, centre;
     readonly float[] nearest, slack, reach;
-    readonly ushort[] chosen;
+
+    /// <summary>The triangles of the last <see cref="Triangles"/> asked for, of any mesh: each caller uses them at once.</summary>
+    [ThreadStatic] static ushort[]? chosen;
 
     FacingSets(ushort[] indices, byte[] setOf, int sets, bool perInstance)
     {
@@ -40,7 +42,6 @@ internal sealed class FacingSets
         nearest = new float[sets];
         slack = new float[sets];
         reach = new float[sets];
-        chosen = new ushort[indices.Length];
         All = sets == MaxSets ? ulong.MaxValue : (1UL << sets) - 1;
     }
 
@@ -132,9 +133,13 @@ internal sealed class FacingSets
         return mask;
     }
 
-    /// <summary>The triangles of the sets in <paramref name="mask"/>, in the mesh's own order, so that the picture is the same as the whole mesh's.</summary>
+    /// <summary>
+    /// The triangles of the sets in <paramref name="mask"/>, in the mesh's own order, so that the picture is the same as the
+    /// whole mesh's; good until the next call, on this mesh or another.
+    /// </summary>
     public ReadOnlySpan<ushort> Triangles(ulong mask)
     {
+        if (chosen is null || chosen.Length < indices.Length) chosen = new ushort[indices.Length];
         var count = 0;
         for (var t = 0; t < setOf.Length; t++)
         {

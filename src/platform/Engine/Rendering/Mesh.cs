@@ -5,14 +5,21 @@ namespace Stopline.Engine.Rendering;
 /// <summary>A triangle mesh made in code. Each triangle has its own corners, so shading is flat.</summary>
 public sealed class Mesh
 {
-    public Mesh() => Normals = new FaceNormals(Positions);
+    readonly List<Color> triangleColors = [];
+
+    public Mesh()
+    {
+        Normals = new FaceNormals(Positions);
+        Colors = new TriangleColors(triangleColors);
+    }
 
     public List<Vector3> Positions { get; } = [];
 
     /// <summary>Each corner's normal: its triangle's, worked out from the triangle's corners (a degenerate one faces up).</summary>
     public IReadOnlyList<Vector3> Normals { get; }
 
-    public List<Color> Colors { get; } = [];
+    /// <summary>Each corner's colour: its triangle's, kept once a triangle.</summary>
+    public IReadOnlyList<Color> Colors { get; }
 
     /// <summary>Each corner's texture coordinates, kept only by a <see cref="Textured"/> mesh.</summary>
     public List<Vector2> TexCoords { get; } = [];
@@ -38,9 +45,8 @@ public sealed class Mesh
     {
         // Spans, not arrays: the corners are copied in without a throwaway array each.
         ReadOnlySpan<Vector3> corners = [a, b, c];
-        ReadOnlySpan<Color> colors = [color, color, color];
         Positions.AddRange(corners);
-        Colors.AddRange(colors);
+        triangleColors.Add(color);
         if (Textured)
         {
             ReadOnlySpan<Vector2> texCoords = [ta, tb, tc];
@@ -72,7 +78,7 @@ public sealed class Mesh
     public void Clear()
     {
         Positions.Clear();
-        Colors.Clear();
+        triangleColors.Clear();
         TexCoords.Clear();
         Version++;
     }
@@ -81,8 +87,28 @@ public sealed class Mesh
     public void TrimExcess()
     {
         Positions.TrimExcess();
-        Colors.TrimExcess();
+        triangleColors.TrimExcess();
         TexCoords.TrimExcess();
+    }
+
+    /// <summary>The colour of each corner, its triangle's.</summary>
+    sealed class TriangleColors(List<Color> colors) : IReadOnlyList<Color>
+    {
+        public int Count => colors.Count * 3;
+
+        public Color this[int index] => colors[index / 3];
+
+        public IEnumerator<Color> GetEnumerator()
+        {
+            foreach (var color in colors)
+            {
+                yield return color;
+                yield return color;
+                yield return color;
+            }
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     /// <summary>The normal of each corner, from its triangle's corners as they are now.</summary>
