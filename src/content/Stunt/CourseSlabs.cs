@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stopline.Content.Levels;
+using Stopline.Content.Levels.Town;
 using Stopline.Content.Route;
 using Stopline.Content.Sandbox;
 using Stopline.Engine.Core;
@@ -31,10 +32,11 @@ internal static class CourseSlabs
             PieceLook.Ramp => 1f,
             _ => 0.5f,
         };
+        var deck = piece.Look == PieceLook.Deck ? DeckPaint(piece.Width) : null;
         for (var i = 0; i + 1 < sections.Count; i++)
         {
             var slab = Slab(engine, parent, piece.Look + " slab", sections[i], sections[i + 1], thickness, out var length);
-            Paint(engine, slab, piece, i, length, thickness);
+            Paint(engine, slab, piece, i, length, thickness, deck);
         }
         Pillars(engine, parent, sections, thickness);
     }
@@ -61,8 +63,18 @@ internal static class CourseSlabs
         return o;
     }
 
-    /// <summary>Colours the slab and paints its top: asphalt with edge lines, ramp stripes, or plank seams.</summary>
-    static void Paint(GameEngine engine, SceneObject slab, CoursePiece piece, int index, float length, float thickness)
+    /// <summary>A deck's asphalt with its edge lines, a metre long: every slab of the piece lays it stretched to its own length.</summary>
+    static Mesh DeckPaint(float width)
+    {
+        var kit = new MeshKit();
+        kit.Patch(Vector3.Zero, new Vector2(width - 0.5f, 1f), Yard.Asphalt);
+        foreach (var side in new[] { -1f, 1f })
+            kit.Patch(new Vector3(side * (width / 2f - 0.7f), Lift, 0f), new Vector2(0.2f, 1f), Yard.Paint);
+        return kit.Mesh;
+    }
+
+    /// <summary>Colours the slab and paints its top: asphalt with edge lines (<paramref name="deck"/>), ramp stripes, or plank seams.</summary>
+    static void Paint(GameEngine engine, SceneObject slab, CoursePiece piece, int index, float length, float thickness, Mesh? deck)
     {
         var shape = slab.GetComponent<Shape>()!;
         var top = thickness / 2f + Lift;
@@ -71,9 +83,12 @@ internal static class CourseSlabs
         {
             case PieceLook.Deck:
                 shape.Color = Yard.Kerb;
-                RouteParts.Piece(engine, slab, "Asphalt", ShapeKind.Plane, new Vector3(0f, top, 0f), new Vector3(width - 0.5f, 0f, length), Yard.Asphalt);
-                foreach (var side in new[] { -1f, 1f })
-                    RouteParts.Piece(engine, slab, "Edge line", ShapeKind.Plane, new Vector3(side * (width / 2f - 0.7f), top + Lift, 0f), new Vector3(0.2f, 0f, length), Yard.Paint);
+                var paint = engine.Create("Deck paint", slab);
+                paint.Transform.LocalPosition = new Vector3(0f, top, 0f);
+                paint.Transform.LocalScale = new Vector3(1f, 1f, length);
+                var asphalt = paint.AddComponent<Shape>();
+                asphalt.Kind = ShapeKind.Mesh;
+                asphalt.Mesh = deck;
                 if (piece is TurnPiece turn)
                 {
                     var outside = MathF.Sign(turn.Angle) * (width / 2f - 0.3f);
