@@ -96,7 +96,14 @@ public sealed class Mesh
     {
         public int Count => colors.Count * 3;
 
-        public Color this[int index] => colors[index / 3];
+        public Color this[int index]
+        {
+            get
+            {
+                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Count, nameof(index));
+                return colors[index / 3];
+            }
+        }
 
         public IEnumerator<Color> GetEnumerator()
         {
